@@ -1,0 +1,77 @@
+using System.Collections;
+
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// A stepwise routine owned by a behaviour. Each step may yield: null (next frame), <see cref="WaitFrames"/>,
+/// <see cref="WaitSeconds"/>, <see cref="WaitRealSeconds"/>, <see cref="WaitEndOfFrame"/>,
+/// <see cref="WaitNextPhysicsStep"/>, <see cref="WaitUntil"/>, <see cref="WaitWhile"/>, any
+/// <see cref="IRoutineWait"/> (web requests), another <see cref="Routine"/> or a nested IEnumerator.
+/// </summary>
+public sealed class Routine : IRoutineWait
+{
+    internal readonly Behaviour owner;
+    readonly Stack<IEnumerator> stack = new();
+    internal object wait;
+    internal int waitFrame;
+    internal double waitUntil;
+    internal int framesLeft;
+    internal Routine waitingFor;
+
+    internal Routine(Behaviour owner, IEnumerator steps)
+    {
+        this.owner = owner;
+        stack.Push(steps);
+    }
+
+    public bool isDone { get; private set; }
+
+    bool IRoutineWait.keepWaiting => !isDone;
+
+    public void Stop()
+    {
+        isDone = true;
+        stack.Clear();
+        wait = null;
+    }
+
+    /// <summary>Runs steps until the routine yields a wait or ends.</summary>
+    internal void Advance()
+    {
+        while (!isDone)
+        {
+            if (stack.Count == 0)
+            {
+                Stop();
+                return;
+            }
+            var top = stack.Peek();
+            bool more;
+            try
+            {
+                more = top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                Log.Error($"routine of {owner.GetType().Name} on \"{owner.name}\" failed: {e}");
+                Stop();
+                return;
+            }
+            if (isDone)
+                return;
+            if (!more)
+            {
+                stack.Pop();
+                continue;
+            }
+            var yielded = top.Current;
+            if (yielded is IEnumerator nested && yielded is not Routine)
+            {
+                stack.Push(nested);
+                continue;
+            }
+            Engine.routines.Park(this, yielded);
+            return;
+        }
+    }
+}

@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// Pointers and keys as they stand this frame. Hosts report device state between frames
+/// (<see cref="SetPointer"/>, <see cref="SetKey"/>); the frame loop turns it into this frame's view, so a
+/// press and release inside one frame still reads as a press in that frame and a release in the next.
+/// </summary>
+public static class Input
+{
+    sealed class PointerRecord
+    {
+        public Vector2 position, lastPosition;
+        public bool down, wasDown;
+        public bool pressedSinceFrame, releasedSinceFrame;
+    }
+
+    static readonly SortedDictionary<int, PointerRecord> pointers = new();
+    static readonly List<Pointer> frameTouches = new();
+    static readonly HashSet<KeyCode> held = new(), downNow = new(), upNow = new();
+    static readonly HashSet<KeyCode> pendingDown = new(), pendingUp = new();
+
+    public const int MOUSE_POINTER = -1;
+
+    /// <summary>Reports the state of one pointer (the mouse is <see cref="MOUSE_POINTER"/>).</summary>
+    public static void SetPointer(int id, Vector2 position, bool down)
+    {
+        if (!pointers.TryGetValue(id, out var p))
+            pointers[id] = p = new PointerRecord { position = position, lastPosition = position };
+        p.position = position;
+        if (down && !p.down) p.pressedSinceFrame = true;
+        if (!down && p.down) p.releasedSinceFrame = true;
+        p.down = down;
+    }
+
+    public static void SetKey(KeyCode key, bool down)
+    {
+        if (down) pendingDown.Add(key);
+        else pendingUp.Add(key);
+    }
+
+    internal static void BeginFrame()
+    {
+        downNow.Clear();
+        upNow.Clear();
+        foreach (var k in pendingDown)
+            if (held.Add(k)) downNow.Add(k);
+        foreach (var k in pendingUp)
+            if (!pendingDown.Contains(k) && held.Remove(k)) upNow.Add(k);
+            else if (pendingDown.Contains(k)) pendingUpLater.Add(k);
+        pendingDown.Clear();
+        pendingUp.Clear();
+        foreach (var k in pendingUpLater) pendingUp.Add(k);
+        pendingUpLater.Clear();
+
+        frameTouches.Clear();
+        var gone = new List<int>();
+        foreach (var (id, p) in pointers)
+        {
+            PointerPhase? phase = null;
+            if (p.pressedSinceFrame && !p.wasDown)
+                phase = PointerPhase.Began;
+            else if (p.wasDown && (p.releasedSinceFrame || !p.down))
+                phase = PointerPhase.Ended;
+            else if (p.wasDown && p.down)
+                phase = p.position != p.lastPosition ? PointerPhase.Moved : PointerPhase.Stationary;
+            if (phase.HasValue)
+                frameTouches.Add(new Pointer { fingerId = id, position = p.position, deltaPosition = p.position - p.lastPosition, phase = phase.Value });
+            // a tap inside one frame: began now, ended next frame
+            bool keepDown = phase == PointerPhase.Began || (p.down && phase != PointerPhase.Ended);
+            p.wasDown = keepDown;
+            p.pressedSinceFrame = false;
+            p.releasedSinceFrame = phase == PointerPhase.Began && !p.down;
+            p.lastPosition = p.position;
+            if (!keepDown && !p.down && !p.releasedSinceFrame && id != MOUSE_POINTER)
+                gone.Add(id);
+        }
+        foreach (var id in gone)
+            pointers.Remove(id);
+    }
+
+    static readonly HashSet<KeyCode> pendingUpLater = new();
+
+    public static bool GetKey(KeyCode key) => held.Contains(key);
+    public static bool GetKeyDown(KeyCode key) => downNow.Contains(key);
+    public static bool GetKeyUp(KeyCode key) => upNow.Contains(key);
+    public static bool anyKeyDown => downNow.Count > 0;
+
+    /// <summary>Touches (and the mouse while a button is held) this frame, by pointer id.</summary>
+    public static int touchCount => frameTouches.Count;
+    public static Pointer GetTouch(int index) => frameTouches[index];
+    public static IReadOnlyList<Pointer> touches => frameTouches;
+
+    public static Vector2 mousePosition => pointers.TryGetValue(MOUSE_POINTER, out var p) ? p.position : Vector2.Zero;
+
+    public static bool GetMouseButton(int button) => button == 0 && frameTouches.Exists(t => t.fingerId == MOUSE_POINTER && t.phase != PointerPhase.Ended && t.phase != PointerPhase.Canceled);
+    public static bool GetMouseButtonDown(int button) => button == 0 && frameTouches.Exists(t => t.fingerId == MOUSE_POINTER && t.phase == PointerPhase.Began);
+    public static bool GetMouseButtonUp(int button) => button == 0 && frameTouches.Exists(t => t.fingerId == MOUSE_POINTER && t.phase == PointerPhase.Ended);
+
+    internal static void Reset()
+    {
+        pointers.Clear();
+        frameTouches.Clear();
+        held.Clear();
+        downNow.Clear();
+        upNow.Clear();
+        pendingDown.Clear();
+        pendingUp.Clear();
+        pendingUpLater.Clear();
+    }
+}

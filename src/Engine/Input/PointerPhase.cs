@@ -1,0 +1,3 @@
+namespace Gorehouse.Engine;
+
+public enum PointerPhase { Began, Moved, Stationary, Ended, Canceled }

@@ -1,0 +1,308 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game;
+
+/// <summary>
+/// The game's save file "cache.vp": every value that must outlive the process, as text under a text key.
+/// The table lives in <see cref="PrefsVariable"/>; it is read from the file on first use and written
+/// whole by <see cref="Save"/>, and only when it changed. Each line is lightly scrambled.
+/// </summary>
+public static class PrefsFile
+{
+    public const string FILE_NAME = "cache.vp";
+
+    /// <summary>
+    /// The code of every write. Under 21 no printable ASCII or Cyrillic character turns into a line end,
+    /// and ":" does not read as ":" under the legacy code.
+    /// </summary>
+    public const int CODE = 21;
+
+    /// <summary>The code of files from earlier versions: read, never written (it turns a space into a line feed).</summary>
+    public const int LEGACY_CODE = 42;
+
+    const int PLAIN = 0;
+    const char VECTOR_SEPARATOR = '%';
+    static readonly char[] LINE_ENDS = { '\n', '\r' };
+    static readonly UTF8Encoding FILE_ENCODING = new(false);
+
+    public static bool isLoaded;
+    public static bool lastFileIsSaved;
+
+    static bool readFailureLogged;
+
+    public static string GetString(string key) => GetString(key, "");
+
+    public static string GetString(string key, string defaultValue)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name == key)
+                return slots[i].value;
+        }
+        return defaultValue;
+    }
+
+    public static int GetInt(string key, int defaultValue)
+    {
+        Load();
+        int result = defaultValue;
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name != key)
+                continue;
+            if (int.TryParse(slots[i].value, NumberStyles.Integer, CultureInfo.CurrentCulture, out int number))
+                return number;
+            result = 0;
+        }
+        return result;
+    }
+
+    public static float GetFloat(string key, float defaultValue)
+    {
+        Load();
+        float result = defaultValue;
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name != key)
+                continue;
+            if (TryParseFloat(slots[i].value, out float number))
+                return number;
+            result = 0f;
+        }
+        return result;
+    }
+
+    public static bool GetBool(string key, bool defaultValue)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name == key)
+                return slots[i].value == PrefsVariable.StringTrue;
+        }
+        return defaultValue;
+    }
+
+    public static Vector3 GetVector3(string key, Vector3 defaultValue)
+    {
+        string text = GetString(key, "");
+        if (string.IsNullOrEmpty(text) || !text.Contains(VECTOR_SEPARATOR))
+            return defaultValue;
+        string[] parts = text.Split(VECTOR_SEPARATOR);
+        if (parts.Length != 3)
+            return defaultValue;
+        return new Vector3(ParseFloatOrZero(parts[0]), ParseFloatOrZero(parts[1]), ParseFloatOrZero(parts[2]));
+    }
+
+    public static bool HasKey(string key)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name == key)
+                return true;
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Stores into the first slot that holds <paramref name="key"/> or is empty, whichever comes first,
+    /// so a key behind a hole gets a second, earlier slot. A full table stores nothing.
+    /// </summary>
+    public static void SetString(string key, string value)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name != key && !slots[i].IsEmpty)
+                continue;
+            string current = slots[i].IsEmpty ? null : slots[i].value;
+            if (current != value)
+                PrefsVariable.makeSaveFile = true;
+            slots[i] = new PrefsVariable(key, value);
+            return;
+        }
+    }
+
+    public static void SetInt(string key, int value) => SetString(key, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void SetFloat(string key, float value) => SetString(key, FloatText(value));
+
+    public static void SetBool(string key, bool value) => SetString(key, value ? PrefsVariable.StringTrue : PrefsVariable.StringFalse);
+
+    public static void SetVector3(string key, Vector3 vector)
+        => SetString(key, FloatText(vector.X) + VECTOR_SEPARATOR + FloatText(vector.Y) + VECTOR_SEPARATOR + FloatText(vector.Z));
+
+    /// <summary>Stores each component floored to a step of 1 / <paramref name="round"/> (10 keeps tenths: -1.21 becomes -1.3).</summary>
+    public static void SetVector3(string key, Vector3 vector, float round)
+        => SetVector3(key, new Vector3(Floor(vector.X, round), Floor(vector.Y, round), Floor(vector.Z, round)));
+
+    public static void DeleteKey(string key)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            if (slots[i].name != key)
+                continue;
+            slots[i] = default;
+            PrefsVariable.makeSaveFile = true;
+        }
+    }
+
+    public static void DeleteKeysContaining(string key)
+    {
+        Load();
+        var slots = PrefsVariable.variables;
+        for (int i = 0; i < slots.Length; i++)
+        {
+            string name = slots[i].name;
+            if (name != key && (string.IsNullOrEmpty(name) || !name.Contains(key, StringComparison.Ordinal)))
+                continue;
+            slots[i] = default;
+            PrefsVariable.makeSaveFile = true;
+        }
+    }
+
+    public static void DeleteAll()
+    {
+        PrefsVariable.variables = new PrefsVariable[PrefsVariable.SLOT_COUNT];
+        PrefsVariable.makeSaveFile = true;
+    }
+
+    /// <summary>Every used slot unscrambled, each followed by <paramref name="lineBreak"/>.</summary>
+    public static string GetFullTextFile(string lineBreak)
+    {
+        Load();
+        var text = new StringBuilder();
+        foreach (var slot in PrefsVariable.variables)
+        {
+            if (!slot.IsEmpty)
+                text.Append(slot.ToString()).Append(lineBreak);
+        }
+        return text.ToString();
+    }
+
+    /// <summary>Each UTF-16 unit XOR <paramref name="code"/>; the same call scrambles and unscrambles.</summary>
+    public static string Crypt(string text, int code)
+    {
+        return string.Create(text.Length, (text, code), static (output, state) =>
+        {
+            for (int i = 0; i < output.Length; i++)
+                output[i] = (char)(state.text[i] ^ state.code);
+        });
+    }
+
+    /// <summary>
+    /// Writes the file when the table changed since the last successful write. True when the file holds
+    /// the table; false after a failed write, which the next call tries again.
+    /// </summary>
+    public static bool Save()
+    {
+        if (!PrefsVariable.makeSaveFile)
+            return lastFileIsSaved;
+        var text = new StringBuilder();
+        foreach (var slot in PrefsVariable.variables)
+        {
+            if (slot.IsEmpty)
+                continue;
+            string line = Crypt(slot.ToString(), CODE);
+            // Reading splits lines at CR as well as LF, so either would tear the slot apart.
+            if (line.IndexOfAny(LINE_ENDS) >= 0)
+            {
+                Log.Warning($"Save file: \"{slot.name}\" is left out, its text holds a character that cannot be stored.");
+                continue;
+            }
+            text.Append(line).Append('\n');
+        }
+        lastFileIsSaved = AtomicFile.TryWriteAllText(DataFolder.Combine(FILE_NAME), text.ToString(), FILE_ENCODING);
+        if (lastFileIsSaved)
+            PrefsVariable.makeSaveFile = false;
+        return lastFileIsSaved;
+    }
+
+    /// <summary>
+    /// Reads the file into the table the first time it exists. The table is left marked changed,
+    /// so the first save after a load rewrites the file in the current code.
+    /// </summary>
+    public static void Load()
+    {
+        if (isLoaded)
+            return;
+        string path = DataFolder.Combine(FILE_NAME);
+        if (!File.Exists(path))
+            return;
+        string[] lines;
+        try
+        {
+            lines = File.ReadAllLines(path, Encoding.UTF8);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Going on with an empty table would let the next save overwrite the player's progress.
+            if (!readFailureLogged)
+                Log.Error($"The save file {path} could not be read ({e.Message}); progress is kept in memory only until it can be.");
+            readFailureLogged = true;
+            return;
+        }
+
+        DeleteAll();
+        int code = lines.Length == 0 ? PLAIN : ChooseCode(lines[0]);
+        var slots = PrefsVariable.variables;
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        int count = Math.Min(lines.Length, slots.Length);
+        for (int i = 0; i < count; i++)
+        {
+            if (lines[i].Length == 0)
+                continue;
+            string text = code == PLAIN ? lines[i] : Crypt(lines[i], code);
+            int split = text.IndexOf(PrefsVariable.delimiter, StringComparison.Ordinal);
+            if (split < 0)
+                continue;
+            string name = text.Substring(0, split);
+            // The first line of a name wins; a later one leaves its slot empty.
+            if (!names.Add(name))
+                continue;
+            slots[i] = new PrefsVariable(name, text.Substring(split + PrefsVariable.delimiter.Length));
+        }
+        isLoaded = true;
+    }
+
+    /// <summary>Puts every static of the save file back as a fresh process has it (tests simulate restarts with it).</summary>
+    public static void Unload()
+    {
+        isLoaded = false;
+        lastFileIsSaved = false;
+        readFailureLogged = false;
+        PrefsVariable.makeSaveFile = false;
+        PrefsVariable.variables = new PrefsVariable[PrefsVariable.SLOT_COUNT];
+    }
+
+    static int ChooseCode(string firstLine)
+    {
+        if (Crypt(firstLine, LEGACY_CODE).Contains(PrefsVariable.delimiter, StringComparison.Ordinal))
+            return LEGACY_CODE;
+        if (Crypt(firstLine, CODE).Contains(PrefsVariable.delimiter, StringComparison.Ordinal))
+            return CODE;
+        return PLAIN;
+    }
+
+    static string FloatText(float value) => value.ToString(CultureInfo.CurrentCulture);
+
+    static bool TryParseFloat(string text, out float number)
+        => float.TryParse(text, NumberStyles.Float | NumberStyles.AllowThousands, CultureInfo.CurrentCulture, out number);
+
+    static float ParseFloatOrZero(string text) => TryParseFloat(text, out float number) ? number : 0f;
+
+    static float Floor(float value, float round) => MathF.Floor(value * round) / round;
+}
