@@ -66,16 +66,17 @@ public class ContentErrorTests
     }
 
     [Fact]
-    public void Malformed_json_names_the_line_while_comments_and_trailing_commas_are_fine()
+    public void Malformed_json_and_repeated_keys_fail_while_comments_and_trailing_commas_are_fine()
     {
         using var content = new TempContent()
             .Write("scenes/Commented.json", "{ /* a note */ \"objects\": [ { \"name\": \"A\", }, ], // end\n }")
-            .Write("scenes/Broken.json", "{ \"objects\": [\n  { \"name\": \"A\" \"tag\": \"B\" }\n] }");
+            .Write("scenes/Broken.json", "{ \"objects\": [\n  { \"name\": \"A\" \"tag\": \"B\" }\n] }")
+            .Write("scenes/Twice.json", "{ \"objects\": [\n  { \"name\": \"A\", \"name\": \"B\" }\n] }");
         var host = Fixtures.Host(content.root);
 
         Assert.Single(host.LoadScene("Commented").GetRootGameObjects());
-        var e = Assert.Throws<ContentException>(() => host.LoadScene("Broken"));
-        Assert.StartsWith($"{FILE}: line 2", e.Message);
+        Assert.StartsWith($"{FILE}: line 2", Assert.Throws<ContentException>(() => host.LoadScene("Broken")).Message);
+        Assert.Contains("Duplicate property 'name'", Assert.Throws<ContentException>(() => host.LoadScene("Twice")).Message);
     }
 
     [Fact]
