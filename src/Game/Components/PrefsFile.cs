@@ -48,33 +48,25 @@ public static class PrefsFile
     }
 
     public static int GetInt(string key, int defaultValue)
-    {
-        Load();
-        int result = defaultValue;
-        var slots = PrefsVariable.variables;
-        for (int i = 0; i < slots.Length; i++)
-        {
-            if (slots[i].name != key)
-                continue;
-            if (int.TryParse(slots[i].value, NumberStyles.Integer, CultureInfo.CurrentCulture, out int number))
-                return number;
-            result = 0;
-        }
-        return result;
-    }
+        => FirstParsed(key, defaultValue, static (string text, out int n) => int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out n));
 
-    public static float GetFloat(string key, float defaultValue)
+    public static float GetFloat(string key, float defaultValue) => FirstParsed(key, defaultValue, TryParseFloat);
+
+    delegate bool Parser<T>(string text, out T value);
+
+    /// <summary>The first value under the key that parses; 0 when the key is there but nothing parses.</summary>
+    static T FirstParsed<T>(string key, T defaultValue, Parser<T> parse) where T : struct
     {
         Load();
-        float result = defaultValue;
+        T result = defaultValue;
         var slots = PrefsVariable.variables;
         for (int i = 0; i < slots.Length; i++)
         {
             if (slots[i].name != key)
                 continue;
-            if (TryParseFloat(slots[i].value, out float number))
+            if (parse(slots[i].value, out T number))
                 return number;
-            result = 0f;
+            result = default;
         }
         return result;
     }

@@ -1,6 +1,6 @@
 using Gorehouse.Engine;
 
-namespace Gorehouse.Engine.Tests.Platform;
+namespace Gorehouse.Tests;
 
 /// <summary>A fresh data folder for one test; the default folder is restored afterwards.</summary>
 public sealed class TempDataFolder : IDisposable
