@@ -8,19 +8,10 @@ public static class HeadlessRun
     public static int Run(ProgramOptions options)
     {
         var host = new HeadlessHost();
-        string scene = options.scene ?? SceneManager.source.NameAt(0);
-        if (scene == null)
+        var failure = SceneStart.Load(options);
+        if (failure != null)
         {
-            Console.Error.WriteLine("The build list names no scene to start with.");
-            return 1;
-        }
-        try
-        {
-            host.LoadScene(scene);
-        }
-        catch (Exception e) when (e is ContentException or ArgumentException or IOException)
-        {
-            Console.Error.WriteLine($"The scene \"{scene}\" could not be loaded: {e.Message}");
+            Console.Error.WriteLine(failure);
             return 1;
         }
 

@@ -36,8 +36,6 @@ public static class Program
         }
         GameSetup.Prepare(contentRoot);
 
-        if (!options.headless)
-            Console.Error.WriteLine("This build has no window yet; running headless.");
-        return HeadlessRun.Run(options);
+        return options.headless ? HeadlessRun.Run(options) : WindowRun.Run(options);
     }
 }

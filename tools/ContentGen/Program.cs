@@ -1,1 +1,35 @@
-class P{static void Main(){}}
+using System.Globalization;
+
+namespace Gorehouse.ContentGen;
+
+/// <summary>
+/// Writes the generated art into the content folder. Every picture comes from a fixed seed, so running
+/// the tool again writes the same files; a person may later replace any of them by hand.
+/// </summary>
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
+        CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
+        string content = args.Length > 0 ? args[0] : FindContent();
+        if (content == null || !Directory.Exists(content))
+        {
+            Console.Error.WriteLine("usage: ContentGen [CONTENT_DIR] (the content folder was not found)");
+            return 2;
+        }
+        var output = new SpriteOutput(content);
+        DemoArt.Write(output);
+        UiArt.Write(output);
+        Console.WriteLine($"wrote {output.count} sprites into {content}");
+        return 0;
+    }
+
+    static string FindContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir != null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "content", "scenes", "build.json")))
+                return Path.Combine(dir.FullName, "content");
+        return null;
+    }
+}

@@ -34,7 +34,10 @@ public static class Content
         RegisterLoader(SpriteFiles.LoadTexture);
         RegisterLoader(SpriteFiles.LoadSprite);
         RegisterLoader(LoadText);
+        RegisterLoader(Font.Load);
+        RegisterLoader(WavFile.LoadClip);
         RegisterLoader(LoadTemplate);
+        RegisterLoader(MaterialFiles.LoadMaterial);
     }
 
     /// <summary>The mounted content folder, or null.</summary>

@@ -13,7 +13,7 @@ namespace Gorehouse.Engine;
 /// </summary>
 internal sealed class FieldBinder
 {
-    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Rect, Array, List, Events, Reference, Record, Unsupported }
+    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Color, Rect, Array, List, Events, Reference, Record, Unsupported }
 
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> fieldTables = new();
     static readonly ConcurrentDictionary<Type, Shape> shapes = new();
@@ -43,8 +43,22 @@ internal sealed class FieldBinder
     /// <summary>Binds one designer field of <paramref name="target"/>; <paramref name="label"/> names it in messages.</summary>
     public void SetField(object target, string fieldName, JsonElement value, string objectPath, string label)
     {
-        var field = FindField(target.GetType(), fieldName) ?? throw Fail(objectPath, label, "no such field");
-        field.SetValue(target, Read(value, field.FieldType, field.GetValue(target), objectPath, label));
+        var field = FindField(target.GetType(), fieldName);
+        if (field != null)
+        {
+            field.SetValue(target, Read(value, field.FieldType, field.GetValue(target), objectPath, label));
+            return;
+        }
+        var property = FindDesignerProperty(target.GetType(), fieldName) ?? throw Fail(objectPath, label, "no such field");
+        property.SetValue(target, Read(value, property.PropertyType, property.GetValue(target), objectPath, label));
+    }
+
+    static PropertyInfo FindDesignerProperty(Type type, string name)
+    {
+        foreach (var p in type.GetProperties(BindingFlags.Instance | BindingFlags.Public))
+            if (p.Name == name && p.CanWrite && p.IsDefined(typeof(DesignerPropertyAttribute), true))
+                return p;
+        return null;
     }
 
     /// <summary>
@@ -117,6 +131,8 @@ internal sealed class FieldBinder
             }
             case Shape.Color32:
                 return ReadColor(v, objectPath, label);
+            case Shape.Color:
+                return ReadFloatColor(v, objectPath, label);
             case Shape.Array:
             {
                 if (v.ValueKind != JsonValueKind.Array)
@@ -167,6 +183,7 @@ internal sealed class FieldBinder
         if (t == typeof(Vector3)) return Shape.Vector3;
         if (t == typeof(Vector4)) return Shape.Vector4;
         if (t == typeof(Color32)) return Shape.Color32;
+        if (t == typeof(Color)) return Shape.Color;
         if (t == typeof(Rect)) return Shape.Rect;
         if (t.IsArray && t.GetArrayRank() == 1) return Shape.Array;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return Shape.List;
@@ -264,6 +281,23 @@ internal sealed class FieldBinder
                 return new Color32(c[0], c[1], c[2], c[3]);
         }
         throw Wrong(v, "a colour: [r, g, b(, a)] from 0 to 255, \"#RRGGBB\" or \"#RRGGBBAA\"", objectPath, label);
+    }
+
+    object ReadFloatColor(JsonElement v, string objectPath, string label)
+    {
+        if (v.ValueKind == JsonValueKind.String && Color32.TryParseHex(v.GetString(), out var hex))
+            return (Color)hex;
+        if (v.ValueKind == JsonValueKind.Array && v.GetArrayLength() is 3 or 4)
+        {
+            Span<float> c = stackalloc float[4] { 0f, 0f, 0f, 1f };
+            int i = 0;
+            bool ok = true;
+            foreach (var item in v.EnumerateArray())
+                ok &= item.ValueKind == JsonValueKind.Number && item.TryGetSingle(out c[i]) && c[i++] is >= 0f and <= 1f;
+            if (ok)
+                return new Color(c[0], c[1], c[2], c[3]);
+        }
+        throw Wrong(v, "a colour: [r, g, b(, a)] from 0 to 1, \"#RRGGBB\" or \"#RRGGBBAA\"", objectPath, label);
     }
 
     object ReadRecord(JsonElement v, Type type, object existing, string objectPath, string label)

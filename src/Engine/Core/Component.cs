@@ -4,7 +4,7 @@ namespace Gorehouse.Engine;
 /// A part of a scene object. The engine calls the lifecycle methods below; their order within
 /// one frame is:
 /// <list type="number">
-/// <item>input is read;</item>
+/// <item>input is read, then the UI delivers its pointer notices;</item>
 /// <item>fixed steps of 0.02 s, as many as the scaled time needs (none at time scale 0, at most 0.1 s of
 /// game time per frame): <see cref="FixedUpdate"/>, then routines waiting for the physics step, then
 /// the physics world, then contact and trigger notices;</item>

@@ -28,6 +28,8 @@ public static class Engine
     public static readonly List<Action> draw = new();
     /// <summary>Input reading at the very start of a frame.</summary>
     public static readonly List<Action> readInput = new();
+    /// <summary>The UI's pointer notices, right after input is read, so they arrive before this frame's per-frame calls.</summary>
+    public static readonly List<Action> pointerEvents = new();
 
     /// <summary>Runs one frame of <paramref name="unscaledFrameTime"/> real seconds.</summary>
     public static void Frame(float unscaledFrameTime)
@@ -35,6 +37,7 @@ public static class Engine
         Time.BeginFrame(unscaledFrameTime);
         Run(readInput);
         Input.BeginFrame();
+        Run(pointerEvents);
 
         int steps = Time.FixedStepsDue();
         for (int i = 0; i < steps; i++)
@@ -421,9 +424,12 @@ public static class Engine
         layout.Clear();
         draw.Clear();
         readInput.Clear();
+        pointerEvents.Clear();
         SceneManager.Reset();
         Time.Reset();
         Input.Reset();
+        KeyButtonMap.ResetPresses();
         Application.Reset();
+        Mixer.Reset();
     }
 }

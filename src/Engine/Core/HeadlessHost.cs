@@ -13,6 +13,9 @@ public sealed class HeadlessHost
 
     public float frameTime = DEFAULT_FRAME_TIME;
 
+    /// <summary>Where the mixer's sound goes after each frame; silent unless a test captures it.</summary>
+    public IAudioOutput audio = new SilentOutput();
+
     /// <param name="seed">seed of the process-wide random source</param>
     /// <param name="contentRoot">a content folder to mount, so scenes load from it by name</param>
     public HeadlessHost(int seed = 1, string contentRoot = null)
@@ -33,7 +36,7 @@ public sealed class HeadlessHost
     public void Step(int frames, float dt)
     {
         for (int i = 0; i < frames; i++)
-            Engine.Frame(dt);
+            Frame(dt);
     }
 
     /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
@@ -43,9 +46,15 @@ public sealed class HeadlessHost
         {
             if (condition())
                 return true;
-            Engine.Frame(frameTime);
+            Frame(frameTime);
         }
         return condition();
+    }
+
+    void Frame(float dt)
+    {
+        Engine.Frame(dt);
+        Mixer.Pump(audio);
     }
 
     /// <summary>Loads a scene at once; throws when it cannot be built.</summary>

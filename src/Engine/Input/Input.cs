@@ -21,7 +21,8 @@ public static class Input
     static readonly HashSet<KeyCode> held = new(), downNow = new(), upNow = new();
     static readonly HashSet<KeyCode> pendingDown = new(), pendingUp = new();
 
-    public const int MOUSE_POINTER = -1;
+    /// <summary>The mouse is pointer 0, the id of a first finger, so the mouse stands in for the touch pointer.</summary>
+    public const int MOUSE_POINTER = 0;
 
     /// <summary>Reports the state of one pointer (the mouse is <see cref="MOUSE_POINTER"/>).</summary>
     public static void SetPointer(int id, Vector2 position, bool down)

@@ -28,6 +28,23 @@ public struct Rect : IEquatable<Rect>
 
     public bool Contains(Vector2 point) => point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
 
+    /// <summary>The rectangles share some area (touching edges do not count).</summary>
+    public bool Overlaps(Rect other) => other.xMax > x && other.x < xMax && other.yMax > y && other.y < yMax;
+
+    /// <summary>The smallest rectangle that holds <paramref name="rect"/> carried through <paramref name="matrix"/>.</summary>
+    public static Rect Transform(Rect rect, in Matrix3x2 matrix)
+    {
+        var a = Vector2.Transform(new Vector2(rect.xMin, rect.yMin), matrix);
+        var b = Vector2.Transform(new Vector2(rect.xMax, rect.yMin), matrix);
+        var c = Vector2.Transform(new Vector2(rect.xMin, rect.yMax), matrix);
+        var d = Vector2.Transform(new Vector2(rect.xMax, rect.yMax), matrix);
+        var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+        var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
+    }
+
+    public static Rect MinMaxRect(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+
     public bool Equals(Rect other) => x == other.x && y == other.y && width == other.width && height == other.height;
     public override bool Equals(object obj) => obj is Rect r && Equals(r);
     public override int GetHashCode() => HashCode.Combine(x, y, width, height);

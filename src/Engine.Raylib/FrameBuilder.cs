@@ -1,0 +1,113 @@
+using System.Numerics;
+
+namespace Gorehouse.Engine.Raylib;
+
+/// <summary>
+/// Turns what the scene and the UI want drawn into a <see cref="FrameBatch"/> of window-space quads, on
+/// the CPU: sprites through the camera (world y up, window y down), then the UI on top in screen pixels.
+/// </summary>
+public sealed class FrameBuilder
+{
+    readonly DrawList world = new();
+    readonly UIDrawList ui = new();
+    readonly FontLibrary fonts;
+
+    public FrameBuilder(FontLibrary fonts) => this.fonts = fonts;
+
+    /// <summary>Collects the active scene and UI and fills <paramref name="batch"/> for a window of the given size.</summary>
+    public void Build(FrameBatch batch, int screenWidth, int screenHeight)
+    {
+        batch.Clear();
+        SceneRenderer.Collect(world);
+        AddWorld(batch, world, screenWidth, screenHeight);
+        UIRenderer.Collect(ui);
+        AddUI(batch, ui, fonts, screenHeight);
+    }
+
+    /// <summary>World units to window pixels: the camera's position at the window's centre, its orthographic size half the height.</summary>
+    public static Matrix3x2 WorldToWindow(Vector2 camera, float orthographicSize, int screenWidth, int screenHeight)
+    {
+        float k = screenHeight / (2f * orthographicSize);
+        return Matrix3x2.CreateTranslation(-camera) * Matrix3x2.CreateScale(k, -k) *
+               Matrix3x2.CreateTranslation(screenWidth * 0.5f, screenHeight * 0.5f);
+    }
+
+    public static void AddWorld(FrameBatch batch, DrawList list, int screenWidth, int screenHeight)
+    {
+        batch.background = list.backgroundColor;
+        if (!list.hasCamera || !(list.orthographicSize > 0f) || screenHeight <= 0)
+            return;
+        var view = WorldToWindow(new Vector2(list.cameraPosition.X, list.cameraPosition.Y), list.orthographicSize, screenWidth, screenHeight);
+        foreach (ref readonly var draw in list.sprites)
+            AddSprite(batch, draw, view);
+    }
+
+    static void AddSprite(FrameBatch batch, in SpriteDraw draw, Matrix3x2 view)
+    {
+        var sprite = draw.sprite;
+        var texture = sprite.texture;
+        var material = draw.material;
+        if (material != null && material.shader.name == Shader.SPRITES_DEFAULT)
+            material = null;
+        var m = draw.FlippedWorld() * view;
+        var b = sprite.bounds;
+        ref var q = ref batch.Add(texture, material, ClipRect.NONE);
+        q.topLeft = Vector2.Transform(new Vector2(b.xMin, b.yMax), m);
+        q.bottomLeft = Vector2.Transform(new Vector2(b.xMin, b.yMin), m);
+        q.bottomRight = Vector2.Transform(new Vector2(b.xMax, b.yMin), m);
+        q.topRight = Vector2.Transform(new Vector2(b.xMax, b.yMax), m);
+        SetUV(ref q, sprite.rect, texture.width, texture.height);
+        q.color = (Color32)draw.color;
+    }
+
+    /// <summary>Screen pixels from the bottom-left to window pixels from the top-left.</summary>
+    public static Matrix3x2 ScreenToWindow(int screenHeight)
+        => Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
+
+    public static void AddUI(FrameBatch batch, UIDrawList list, FontLibrary fonts, int screenHeight)
+    {
+        var toWindow = ScreenToWindow(screenHeight);
+        foreach (ref readonly var draw in list.draws)
+        {
+            var m = draw.world * toWindow;
+            var clip = draw.clipped ? ClipRect.FromScreen(draw.clipRect, screenHeight) : ClipRect.NONE;
+            if (clip.enabled && (clip.width == 0 || clip.height == 0))
+                continue;
+            var color = (Color32)draw.color;
+            if (draw.kind == UIDrawKind.Text)
+            {
+                var font = fonts.Get(draw.font);
+                if (font == null)
+                    continue;
+                int anchor = (int)draw.alignment;
+                TextLayout.Add(batch, font, draw.text, draw.fontSize, draw.lineSpacing, draw.rect,
+                    anchor % 3 * 0.5f, 1f - anchor / 3 * 0.5f, m, color, clip);
+                continue;
+            }
+            var r = draw.rect;
+            var sprite = draw.sprite;
+            ref var q = ref batch.Add(sprite?.texture, null, clip);
+            q.topLeft = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+            q.bottomLeft = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+            q.bottomRight = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+            q.topRight = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+            if (sprite != null)
+                SetUV(ref q, sprite.rect, sprite.texture.width, sprite.texture.height);
+            else
+            {
+                q.u0 = q.v0 = 0f;
+                q.u1 = q.v1 = 1f;
+            }
+            q.color = color;
+        }
+    }
+
+    /// <summary>Texture coordinates of a pixel rect given from the bottom-left, for a texture uploaded top row first.</summary>
+    public static void SetUV(ref Quad q, Rect rect, int textureWidth, int textureHeight)
+    {
+        q.u0 = rect.xMin / textureWidth;
+        q.u1 = rect.xMax / textureWidth;
+        q.v0 = 1f - rect.yMax / textureHeight;
+        q.v1 = 1f - rect.yMin / textureHeight;
+    }
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+
+namespace Gorehouse.Engine;
+
+/// <summary>An orthographic view of the world from its object's position (rotation is ignored), filling the screen.</summary>
+public sealed class Camera : Component
+{
+    public const string MAIN_CAMERA_TAG = "MainCamera";
+
+    /// <summary>Half the height of the view in world units.</summary>
+    public float orthographicSize = 5f;
+    public Color backgroundColor = Color.black;
+    public float depth;
+
+    static readonly List<Camera> enabledCameras = new();
+
+    /// <summary>The enabled camera on an object tagged "MainCamera", else the first enabled camera, else null.</summary>
+    public static Camera main
+    {
+        get
+        {
+            Camera first = null;
+            for (int i = 0; i < enabledCameras.Count; i++)
+            {
+                var c = enabledCameras[i];
+                if (!c.isActiveAndEnabled)
+                    continue;
+                if (c.gameObject.tag == MAIN_CAMERA_TAG)
+                    return c;
+                first ??= c;
+            }
+            return first;
+        }
+    }
+
+    /// <summary>Width over height of the screen.</summary>
+    public float aspect => Screen.height > 0 ? (float)Screen.width / Screen.height : 1f;
+
+    public int pixelWidth => Screen.width;
+    public int pixelHeight => Screen.height;
+
+    /// <summary>World units per screen pixel.</summary>
+    float unitsPerPixel => Screen.height > 0 ? 2f * orthographicSize / Screen.height : 0f;
+
+    /// <summary>The world rectangle in view.</summary>
+    public Rect ViewBounds()
+    {
+        var p = transform.position;
+        float halfHeight = orthographicSize, halfWidth = orthographicSize * aspect;
+        return new Rect(p.X - halfWidth, p.Y - halfHeight, 2f * halfWidth, 2f * halfHeight);
+    }
+
+    /// <summary>A point in screen pixels from the bottom-left corner to the world; z is the distance in front of the camera.</summary>
+    public Vector3 ScreenToWorldPoint(Vector3 screenPixels)
+    {
+        var p = transform.position;
+        float k = unitsPerPixel;
+        return new Vector3(p.X + (screenPixels.X - Screen.width * 0.5f) * k,
+                           p.Y + (screenPixels.Y - Screen.height * 0.5f) * k,
+                           p.Z + screenPixels.Z);
+    }
+
+    /// <summary>A world point to screen pixels from the bottom-left corner; z is its distance in front of the camera.</summary>
+    public Vector3 WorldToScreenPoint(Vector3 world)
+    {
+        var p = transform.position;
+        float k = unitsPerPixel;
+        if (k == 0f)
+            return new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, world.Z - p.Z);
+        return new Vector3((world.X - p.X) / k + Screen.width * 0.5f,
+                           (world.Y - p.Y) / k + Screen.height * 0.5f,
+                           world.Z - p.Z);
+    }
+
+    protected internal override void OnEnable() => enabledCameras.Add(this);
+
+    protected internal override void OnDisable() => enabledCameras.Remove(this);
+}

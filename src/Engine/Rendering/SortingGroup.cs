@@ -1,0 +1,33 @@
+namespace Gorehouse.Engine;
+
+/// <summary>Sorts the renderers on its object and below as one unit at its own layer and order.</summary>
+public sealed class SortingGroup : Component
+{
+    public string sortingLayerName = SortingLayer.DEFAULT_NAME;
+    public int sortingOrder;
+
+    string cachedLayerName;
+    int cachedLayerValue, cachedTableVersion;
+
+    public int sortingLayerID
+    {
+        get => SortingLayer.NameToID(sortingLayerName);
+        set => sortingLayerName = SortingLayer.IDToName(value);
+    }
+
+    /// <summary>The place of the layer in drawing order, cached while the name stays the same.</summary>
+    internal int layerValue
+    {
+        get
+        {
+            int tableVersion = SortingLayer.version;
+            if (!ReferenceEquals(cachedLayerName, sortingLayerName) || cachedTableVersion != tableVersion)
+            {
+                cachedLayerValue = SortingLayer.GetLayerValueFromName(sortingLayerName);
+                cachedLayerName = sortingLayerName;
+                cachedTableVersion = tableVersion;
+            }
+            return cachedLayerValue;
+        }
+    }
+}

@@ -1,0 +1,7 @@
+namespace Gorehouse.Engine;
+
+/// <summary>Told when the pointer that went down on the object is released, wherever it is then.</summary>
+public interface IPointerUpHandler : IEventSystemHandler
+{
+    void OnPointerUp(PointerEventData eventData);
+}

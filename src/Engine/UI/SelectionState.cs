@@ -1,0 +1,10 @@
+namespace Gorehouse.Engine;
+
+/// <summary>The state a selectable shows.</summary>
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

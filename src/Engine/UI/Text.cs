@@ -1,0 +1,33 @@
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// Text drawn in its object's rectangle, one line per "\n". The characters are drawn as they are: no
+/// markup is read, so names typed by players or sent by a server show literally.
+/// </summary>
+public class Text : Graphic
+{
+    public const int DEFAULT_FONT_SIZE = 14;
+
+    public string text = "";
+    /// <summary>Null draws with the backend's own font.</summary>
+    public Font font;
+    /// <summary>Pixels of the em at the canvas's reference scale.</summary>
+    public int fontSize = DEFAULT_FONT_SIZE;
+    public TextAnchor alignment = TextAnchor.UpperLeft;
+    /// <summary>Line advance as a multiple of the font's own line height.</summary>
+    public float lineSpacing = 1f;
+
+    internal override bool Describe(ref UIDraw draw)
+    {
+        if (string.IsNullOrEmpty(text))
+            return false;
+        draw.kind = UIDrawKind.Text;
+        draw.rect = rectTransform.rect;
+        draw.text = text;
+        draw.font = font;
+        draw.fontSize = fontSize;
+        draw.alignment = alignment;
+        draw.lineSpacing = lineSpacing;
+        return true;
+    }
+}

@@ -1,0 +1,32 @@
+using System.Numerics;
+
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// One UI graphic for the backend to draw. <see cref="world"/> maps the graphic's rect-local coordinates
+/// (the pivot at the origin, y up) to screen pixels from the bottom-left; <see cref="rect"/> is the area
+/// in those local coordinates.
+/// </summary>
+public struct UIDraw
+{
+    public UIDrawKind kind;
+    public Matrix3x2 world;
+    public Rect rect;
+    /// <summary>Null draws a plain rectangle of <see cref="color"/>.</summary>
+    public Sprite sprite;
+    /// <summary>The graphic's colour times its selectable's tint.</summary>
+    public Color color;
+
+    public string text;
+    /// <summary>Null for the backend's own font.</summary>
+    public Font font;
+    public int fontSize;
+    public TextAnchor alignment;
+    public float lineSpacing;
+
+    /// <summary>Whether to draw only inside <see cref="clipRect"/>, in screen pixels from the bottom-left.</summary>
+    public bool clipped;
+    public Rect clipRect;
+
+    public Graphic graphic;
+}
