@@ -18,7 +18,7 @@ public sealed class FontAtlas : IDisposable
     public const int FALLBACK = '?';
 
     /// <summary>The symbols outside the covered blocks that the texts use.</summary>
-    public const string SYMBOLS = "∞✓•–—…№€";
+    public const string SYMBOLS = "∞✓•–—…№€←→↑↓";
 
     static readonly int[] CODEPOINTS = BuildCodepoints();
 

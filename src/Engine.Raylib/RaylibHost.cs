@@ -44,9 +44,11 @@ public sealed class RaylibHost : IDisposable
         renderer = new RaylibRenderer();
     }
 
-    /// <summary>Whether a window can open here: an X or Wayland display is named in the environment.</summary>
+    /// <summary>Whether a window may open here: elsewhere than Linux always; on Linux an X or Wayland display is named.</summary>
     public static bool HasDisplay(Func<string, string> environment = null)
     {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
+            return true;
         environment ??= Environment.GetEnvironmentVariable;
         return !string.IsNullOrEmpty(environment("DISPLAY")) || !string.IsNullOrEmpty(environment("WAYLAND_DISPLAY"));
     }
@@ -61,6 +63,12 @@ public sealed class RaylibHost : IDisposable
     {
         if (!HasDisplay())
             throw new InvalidOperationException(NO_DISPLAY_MESSAGE);
+        if (OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD())
+        {
+            var problem = X11Display.Check(Environment.GetEnvironmentVariable("DISPLAY"));
+            if (problem != null)
+                throw new InvalidOperationException(problem);
+        }
         RL.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (Application.vSyncCount > 0)

@@ -46,13 +46,13 @@ public sealed class ShaderLibrary : IDisposable
         string fs = basePath + ".fs", vs = basePath + ".vs";
         if (!File.Exists(fs))
         {
-            Log.Error($"shader \"{shader.name}\": {fs} is missing; drawing with {Shader.SPRITES_DEFAULT}");
+            Log.Error($"shader \"{shader.name}\": {Content.DisplayPath(fs)} is missing; drawing with {Shader.SPRITES_DEFAULT}");
             return null;
         }
         var program = Load(File.Exists(vs) ? File.ReadAllText(vs) : null, File.ReadAllText(fs));
         if (!RL.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
-            Log.Error($"shader \"{shader.name}\": {fs} did not compile or link (raylib's log says why); drawing with {Shader.SPRITES_DEFAULT}");
+            Log.Error($"shader \"{shader.name}\": {Content.DisplayPath(fs)} did not compile or link (raylib's log says why); drawing with {Shader.SPRITES_DEFAULT}");
             return null;
         }
         var gpu = new GpuShader(shader.name, program, false);
@@ -63,7 +63,7 @@ public sealed class ShaderLibrary : IDisposable
             int location = RL.GetShaderLocation(program, p.name);
             gpu.locations[p.name] = location;
             if (location < 0)
-                Log.Warning($"shader \"{shader.name}\": property \"{p.name}\" has no active uniform in {fs}; values set on it will not reach the GPU");
+                Log.Warning($"shader \"{shader.name}\": property \"{p.name}\" has no active uniform in {Content.DisplayPath(fs)}; values set on it will not reach the GPU");
         }
         return gpu;
     }

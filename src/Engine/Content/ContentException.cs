@@ -15,7 +15,7 @@ public sealed class ContentException : Exception
         this.reason = reason;
     }
 
-    /// <summary>The file as shown to people, e.g. "content/scenes/Boot.json"; null when no file is involved.</summary>
+    /// <summary>The file as shown to people, e.g. "content/scenes/Demo.json"; null when no file is involved.</summary>
     public string file { get; }
 
     /// <summary>Names from the document's root down to the object, e.g. "Player/Gun"; null outside an object.</summary>

@@ -269,10 +269,24 @@ internal sealed class DocumentLoader
                 }
                 binder.SetField(component, p.Name, p.Value, path, typeName + "." + p.Name);
             }
+            if (component is RectTransform rt)
+                PlaceAtAnchors(rt, entry);
         }
         foreach (var (placed, path, overrides) in placements)
             foreach (var p in overrides.EnumerateObject())
                 Override(placed, path, p.Name, p.Value);
+    }
+
+    /// <summary>
+    /// A document rectangle that gives neither an anchored position nor a transform position sits at its
+    /// anchor reference point, however its parent's pivot lies (its position would otherwise be measured
+    /// from the parent's pivot, which a designer never means).
+    /// </summary>
+    static void PlaceAtAnchors(RectTransform rt, JsonElement entry)
+    {
+        var local = rt.transform.localPosition;
+        if (!entry.TryGetProperty("anchoredPosition", out _) && local.X == 0f && local.Y == 0f)
+            rt.anchoredPosition = Vector2.Zero;
     }
 
     void Override(SceneObject placed, string path, string key, JsonElement value)

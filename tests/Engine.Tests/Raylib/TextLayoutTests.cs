@@ -36,7 +36,7 @@ public class TextLayoutTests : IClassFixture<ShippedFont>
     [Fact]
     public void The_atlas_holds_latin_cyrillic_and_the_symbols_and_shows_others_as_the_fallback()
     {
-        foreach (char c in "Aé€Ошибка…мин ч∞✓•–—№ЁёЇї")
+        foreach (char c in "Aé€Ошибка…мин ч∞✓•–—№ЁёЇї←→")
             Assert.True(font.Contains(c), $"no glyph for {c} (U+{(int)c:X4})");
         Assert.False(font.Contains('中'));
         Assert.Equal(Lay("?", 0, 1)[0].topLeft, Lay("中", 0, 1)[0].topLeft);

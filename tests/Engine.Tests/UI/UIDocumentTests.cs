@@ -40,6 +40,8 @@ public class UIDocumentTests
         Assert.Equal((new Vector2(10, -10), new Vector3(-950, 530, 0)), (bar.anchoredPosition, bar.transform.localPosition));
         Assert.Equal(new Rect(0, -60, 1920, 60), bar.rect);
         Assert.Equal(new Rect(-960, -30, 1920, 60), SceneObject.Find("Label").GetComponent<RectTransform>().rect);
+        // a stretched child without a position covers its parent, whatever the parent's pivot
+        Assert.Equal(bar.WorldBounds(), SceneObject.Find("Label").GetComponent<RectTransform>().WorldBounds());
 
         var button = bar.GetComponent<Button>();
         Assert.Equal((new Color(0, 0, 1), Color.white, bar.GetComponent<Image>()), (button.colors.pressedColor, button.colors.normalColor, button.targetGraphic));
