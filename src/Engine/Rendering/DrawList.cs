@@ -9,10 +9,7 @@ namespace Gorehouse.Engine;
 /// </summary>
 public sealed class DrawList
 {
-    const int START_CAPACITY = 256;
-
-    SpriteDraw[] items = new SpriteDraw[START_CAPACITY];
-    int itemCount;
+    readonly DrawBuffer<SpriteDraw> buffer = new();
 
     internal readonly DrawOrder order = new();
 
@@ -26,25 +23,16 @@ public sealed class DrawList
     /// <summary>The world rectangle in view.</summary>
     public Rect view;
 
-    public int count => itemCount;
+    public int count => buffer.count;
 
     /// <summary>The sprites in drawing order, back to front.</summary>
-    public ReadOnlySpan<SpriteDraw> sprites => items.AsSpan(0, itemCount);
+    public ReadOnlySpan<SpriteDraw> sprites => buffer.span;
 
-    public ref readonly SpriteDraw this[int i]
-    {
-        get
-        {
-            if ((uint)i >= (uint)itemCount)
-                throw new ArgumentOutOfRangeException(nameof(i), $"draw {i} of {itemCount}");
-            return ref items[i];
-        }
-    }
+    public ref readonly SpriteDraw this[int i] => ref buffer[i];
 
     public void Clear()
     {
-        Array.Clear(items, 0, itemCount);
-        itemCount = 0;
+        buffer.Clear();
         hasCamera = false;
         camera = null;
         backgroundColor = Color.black;
@@ -53,10 +41,5 @@ public sealed class DrawList
         view = default;
     }
 
-    internal void Add(in SpriteDraw draw)
-    {
-        if (itemCount == items.Length)
-            Array.Resize(ref items, itemCount * 2);
-        items[itemCount++] = draw;
-    }
+    internal void Add(in SpriteDraw draw) => buffer.Add(draw);
 }

@@ -6,8 +6,7 @@ public sealed class SortingGroup : Component
     public string sortingLayerName = SortingLayer.DEFAULT_NAME;
     public int sortingOrder;
 
-    string cachedLayerName;
-    int cachedLayerValue, cachedTableVersion;
+    SortingLayerCache layerCache;
 
     public int sortingLayerID
     {
@@ -16,18 +15,5 @@ public sealed class SortingGroup : Component
     }
 
     /// <summary>The place of the layer in drawing order, cached while the name stays the same.</summary>
-    internal int layerValue
-    {
-        get
-        {
-            int tableVersion = SortingLayer.version;
-            if (!ReferenceEquals(cachedLayerName, sortingLayerName) || cachedTableVersion != tableVersion)
-            {
-                cachedLayerValue = SortingLayer.GetLayerValueFromName(sortingLayerName);
-                cachedLayerName = sortingLayerName;
-                cachedTableVersion = tableVersion;
-            }
-            return cachedLayerValue;
-        }
-    }
+    internal int layerValue => layerCache.ValueOf(sortingLayerName);
 }

@@ -21,8 +21,7 @@ public sealed class SpriteRenderer : Component
     public Material sharedMaterial = Material.defaultSprite;
 
     Material ownMaterial;
-    string cachedLayerName;
-    int cachedLayerValue, cachedTableVersion;
+    SortingLayerCache layerCache;
 
     /// <summary>
     /// This renderer's own material: reading it the first time (or after another material was assigned)
@@ -81,20 +80,7 @@ public sealed class SpriteRenderer : Component
     }
 
     /// <summary>The place of the layer in drawing order, cached while the name stays the same.</summary>
-    internal int layerValue
-    {
-        get
-        {
-            int tableVersion = SortingLayer.version;
-            if (!ReferenceEquals(cachedLayerName, sortingLayerName) || cachedTableVersion != tableVersion)
-            {
-                cachedLayerValue = SortingLayer.GetLayerValueFromName(sortingLayerName);
-                cachedLayerName = sortingLayerName;
-                cachedTableVersion = tableVersion;
-            }
-            return cachedLayerValue;
-        }
-    }
+    internal int layerValue => layerCache.ValueOf(sortingLayerName);
 
     /// <summary>A copy of a renderer with its own material gets its own material too, not a share of the original's.</summary>
     protected internal override void CopyFrom(Component source, CloneMap map)

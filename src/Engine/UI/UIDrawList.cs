@@ -6,36 +6,16 @@ namespace Gorehouse.Engine;
 /// </summary>
 public sealed class UIDrawList
 {
-    const int START_CAPACITY = 256;
+    readonly DrawBuffer<UIDraw> buffer = new();
 
-    UIDraw[] items = new UIDraw[START_CAPACITY];
-    int itemCount;
-
-    public int count => itemCount;
+    public int count => buffer.count;
 
     /// <summary>The draws in order, bottom first.</summary>
-    public ReadOnlySpan<UIDraw> draws => items.AsSpan(0, itemCount);
+    public ReadOnlySpan<UIDraw> draws => buffer.span;
 
-    public ref readonly UIDraw this[int i]
-    {
-        get
-        {
-            if ((uint)i >= (uint)itemCount)
-                throw new ArgumentOutOfRangeException(nameof(i), $"draw {i} of {itemCount}");
-            return ref items[i];
-        }
-    }
+    public ref readonly UIDraw this[int i] => ref buffer[i];
 
-    public void Clear()
-    {
-        Array.Clear(items, 0, itemCount);
-        itemCount = 0;
-    }
+    public void Clear() => buffer.Clear();
 
-    internal void Add(in UIDraw draw)
-    {
-        if (itemCount == items.Length)
-            Array.Resize(ref items, itemCount * 2);
-        items[itemCount++] = draw;
-    }
+    internal void Add(in UIDraw draw) => buffer.Add(draw);
 }
