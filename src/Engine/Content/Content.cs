@@ -91,7 +91,7 @@ public static class Content
     public static void RegisterLoader<T>(Func<string, T> loader) where T : class
         => loaders[typeof(T)] = loader ?? throw new ArgumentNullException(nameof(loader));
 
-    internal static bool IsAssetType(Type type) => loaders.ContainsKey(type);
+    internal static bool IsAssetType(Type type) => loaders.ContainsKey(type) || typeof(DataAsset).IsAssignableFrom(type);
 
     public static T Load<T>(string path) where T : class => (T)Load(typeof(T), path);
 
@@ -108,6 +108,8 @@ public static class Content
             return templateRoot.GetComponent(type)
                    ?? throw new ContentException(DisplayPath(path + ".json"), templateRoot.name, null, $"the template's root has no {type.Name}");
         }
+        if (typeof(DataAsset).IsAssignableFrom(type))
+            return LoadDataAsset(type, path);
         if (cache.TryGetValue((type, path), out var cached))
             return cached;
         if (!loaders.TryGetValue(type, out var loader))
@@ -126,6 +128,17 @@ public static class Content
             throw new ContentException(DisplayPath(path), null, null, e.Message, e);
         }
         cache[(type, path)] = asset ?? throw new ContentException(DisplayPath(path), null, null, $"the {type.Name} loader gave nothing");
+        return asset;
+    }
+
+    /// <summary>A data asset is cached under its path alone, so it is one instance whatever type asks for it.</summary>
+    static DataAsset LoadDataAsset(Type type, string path)
+    {
+        if (cache.TryGetValue((typeof(DataAsset), path), out var cached))
+            return type.IsInstanceOfType(cached) ? (DataAsset)cached
+                : throw new ContentException(DisplayPath(path + ".json"), null, "type", $"{cached.GetType().Name} is not a {type.Name}");
+        var asset = DataAssetFiles.Load(type, path);
+        cache[(typeof(DataAsset), path)] = asset;
         return asset;
     }
 

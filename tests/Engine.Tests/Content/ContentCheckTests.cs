@@ -58,6 +58,11 @@ public class ContentCheckTests
             foreach (var file in Directory.GetFiles(texts, "*", SearchOption.AllDirectories))
                 Check(file, () => Content.Load<TextAsset>(ContentPath(file)));
 
+        var data = Path.Combine(root, "data");
+        if (Directory.Exists(data))
+            foreach (var file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))
+                Check(file, () => Content.Load<DataAsset>(ContentPath(file)));
+
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
