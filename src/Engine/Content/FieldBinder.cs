@@ -13,7 +13,7 @@ namespace Gorehouse.Engine;
 /// </summary>
 internal sealed class FieldBinder
 {
-    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Color, Rect, Array, List, Events, Reference, Record, Unsupported }
+    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Color, Rect, Curve, Array, List, Events, Reference, Record, Unsupported }
 
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> fieldTables = new();
     static readonly ConcurrentDictionary<Type, Shape> shapes = new();
@@ -129,6 +129,8 @@ internal sealed class FieldBinder
                 var n = ReadNumbers(v, 4, 4, "[x, y, width, height]", objectPath, label);
                 return new Rect(n[0], n[1], n[2], n[3]);
             }
+            case Shape.Curve:
+                return ReadCurve(v, objectPath, label);
             case Shape.Color32:
                 return ReadColor(v, objectPath, label);
             case Shape.Color:
@@ -185,6 +187,7 @@ internal sealed class FieldBinder
         if (t == typeof(Color32)) return Shape.Color32;
         if (t == typeof(Color)) return Shape.Color;
         if (t == typeof(Rect)) return Shape.Rect;
+        if (t == typeof(AnimationCurve)) return Shape.Curve;
         if (t.IsArray && t.GetArrayRank() == 1) return Shape.Array;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return Shape.List;
         if (typeof(EventListBase).IsAssignableFrom(t) && !t.IsAbstract) return Shape.Events;
@@ -264,6 +267,49 @@ internal sealed class FieldBinder
             }
         }
         throw Wrong(v, shape, objectPath, label);
+    }
+
+    /// <summary>
+    /// A curve is its keys, [[time, value, inTangent, outTangent], ...], or { "keys": [...] }. A key
+    /// written [time, value] takes straight-line tangents toward its neighbours, so a list of such pairs
+    /// is a polyline; tangents may be "Infinity" for a step. Times must not fall from key to key.
+    /// </summary>
+    object ReadCurve(JsonElement v, string objectPath, string label)
+    {
+        const string SHAPE = "a curve: [[time, value], ...] or [[time, value, inTangent, outTangent], ...], or { \"keys\": that }";
+        var list = v;
+        if (v.ValueKind == JsonValueKind.Object)
+        {
+            foreach (var p in v.EnumerateObject())
+                if (p.Name != "keys")
+                    throw Fail(objectPath, label + "." + p.Name, "a curve has only \"keys\"");
+            if (!v.TryGetProperty("keys", out list))
+                throw Wrong(v, SHAPE, objectPath, label);
+        }
+        if (list.ValueKind != JsonValueKind.Array)
+            throw Wrong(v, SHAPE, objectPath, label);
+        var keys = new Keyframe[list.GetArrayLength()];
+        var pairs = new bool[keys.Length];
+        int i = 0;
+        foreach (var entry in list.EnumerateArray())
+        {
+            string at = $"{label}[{i}]";
+            if (entry.ValueKind != JsonValueKind.Array || entry.GetArrayLength() is not (2 or 4))
+                throw Wrong(entry, "a key [time, value] or [time, value, inTangent, outTangent]", objectPath, at);
+            var n = new float[4];
+            int j = 0;
+            foreach (var number in entry.EnumerateArray())
+                n[j++] = (float)ReadFloat(number, objectPath, at);
+            if (!float.IsFinite(n[0]) || !float.IsFinite(n[1]))
+                throw Fail(objectPath, at, "a key's time and value are finite numbers");
+            if (i > 0 && n[0] < keys[i - 1].time)
+                throw Fail(objectPath, at, $"key times must not fall ({n[0]} comes after {keys[i - 1].time})");
+            keys[i] = new Keyframe(n[0], n[1], n[2], n[3]);
+            pairs[i] = j == 2;
+            i++;
+        }
+        AnimationCurve.SetLinearTangents(keys, k => pairs[k]);
+        return new AnimationCurve { keys = keys };
     }
 
     object ReadColor(JsonElement v, string objectPath, string label)
