@@ -15,6 +15,9 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
     bool builtRope;
     float liveLength = float.NaN;
 
+    /// <summary>The length runs between the two anchors as placed, so the connected one is not moved onto the own one.</summary>
+    public DistanceJoint2D() => autoConfigureConnectedAnchor = false;
+
     internal override void Configure(RigidBody2D own, RigidBody2D other)
     {
         base.Configure(own, other);

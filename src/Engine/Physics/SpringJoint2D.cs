@@ -18,6 +18,9 @@ public sealed class SpringJoint2D : AnchoredJoint2D
 
     float liveLength = float.NaN, liveDamping = float.NaN, liveFrequency = float.NaN;
 
+    /// <summary>A spring takes its length between the two anchors as placed, so the connected one is not moved onto the own one.</summary>
+    public SpringJoint2D() => autoConfigureConnectedAnchor = false;
+
     internal override void Configure(RigidBody2D own, RigidBody2D other)
     {
         base.Configure(own, other);
