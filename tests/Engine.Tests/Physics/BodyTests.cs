@@ -243,7 +243,8 @@ public class BodyTests
     public void A_polygon_body_rests_on_its_concave_outline()
     {
         Floor();
-        var u = Polygon("U", new Vector2(0f, 0f), U);
+        // clockwise, with a repeated point and a point in the middle of the bottom edge
+        var u = Polygon("U", new Vector2(0f, 0f), U.Take(1).Concat(new[] { new Vector2(1.5f, 0f), new Vector2(1.5f, 0f) }).Concat(U.Skip(1)).Reverse().ToArray());
         u.Body().useAutoMass = true;
         var ball = Circle("Ball", new Vector2(1.5f, 6f), 0.4f).Body();
 
