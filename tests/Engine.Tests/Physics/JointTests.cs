@@ -111,6 +111,25 @@ public class JointTests
     }
 
     [Fact]
+    public void A_hinged_ragdoll_of_one_collision_group_comes_to_rest_and_sleeps()
+    {
+        Floor();
+        var torso = Box("Torso", new Vector2(0f, 1f), new Vector2(0.4f, 0.8f)).Body();
+        var leg = Box("Leg", new Vector2(0f, 0.4f), new Vector2(0.2f, 0.6f)).Body();
+        torso.collisionGroup = leg.collisionGroup = 3;
+        var hip = leg.gameObject.AddComponent<HingeJoint2D>();
+        hip.connectedBody = torso;
+        hip.anchor = new Vector2(0f, 0.3f);
+        hip.useLimits = true;
+        hip.limits = new JointAngleLimits2D(-45f, 45f);
+
+        host.Step(400);
+
+        Assert.True(torso.IsSleeping() && leg.IsSleeping());
+        Assert.InRange(hip.jointAngle, -47f, 47f);
+    }
+
+    [Fact]
     public void A_joint_without_a_connected_body_holds_to_the_world()
     {
         var ball = Circle("Ball", new Vector2(2f, 0f), 0.2f).Body();
