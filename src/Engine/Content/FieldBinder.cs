@@ -13,7 +13,7 @@ namespace Gorehouse.Engine;
 /// </summary>
 internal sealed class FieldBinder
 {
-    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Color, Rect, Curve, Array, List, Events, Reference, Record, Unsupported }
+    enum Shape { Bool, String, Float, Double, Integer, Enum, Vector2, Vector3, Vector4, Color32, Color, Rect, Curve, LayerMask, Array, List, Events, Reference, Record, Unsupported }
 
     static readonly ConcurrentDictionary<Type, Dictionary<string, FieldInfo>> fieldTables = new();
     static readonly ConcurrentDictionary<Type, Shape> shapes = new();
@@ -131,6 +131,8 @@ internal sealed class FieldBinder
             }
             case Shape.Curve:
                 return ReadCurve(v, objectPath, label);
+            case Shape.LayerMask:
+                return ReadLayerMask(v, objectPath, label);
             case Shape.Color32:
                 return ReadColor(v, objectPath, label);
             case Shape.Color:
@@ -188,6 +190,7 @@ internal sealed class FieldBinder
         if (t == typeof(Color)) return Shape.Color;
         if (t == typeof(Rect)) return Shape.Rect;
         if (t == typeof(AnimationCurve)) return Shape.Curve;
+        if (t == typeof(LayerMask)) return Shape.LayerMask;
         if (t.IsArray && t.GetArrayRank() == 1) return Shape.Array;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return Shape.List;
         if (typeof(EventListBase).IsAssignableFrom(t) && !t.IsAbstract) return Shape.Events;
@@ -196,6 +199,25 @@ internal sealed class FieldBinder
         if (t.IsClass && t.IsDefined(typeof(SerializableAttribute), false) && !t.IsAbstract && !typeof(Delegate).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
             return Shape.Record;
         return Shape.Unsupported;
+    }
+
+    /// <summary>A mask as a number, or as layer names (one or a list) from the layer table; an unknown name is an error.</summary>
+    object ReadLayerMask(JsonElement v, string objectPath, string label)
+    {
+        if (v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int bits))
+            return new LayerMask(bits);
+        var names = v.ValueKind == JsonValueKind.String ? new[] { v } : v.ValueKind == JsonValueKind.Array ? v.EnumerateArray().ToArray() : null;
+        if (names == null || names.Any(n => n.ValueKind != JsonValueKind.String))
+            throw Wrong(v, "a layer name, a list of layer names or a mask number", objectPath, label);
+        int mask = 0;
+        foreach (var n in names)
+        {
+            int layer = LayerMask.NameToLayer(n.GetString());
+            if (layer < 0)
+                throw Fail(objectPath, label, $"no layer \"{n.GetString()}\" in config/layers.json");
+            mask |= 1 << layer;
+        }
+        return new LayerMask(mask);
     }
 
     object ReadFloat(JsonElement v, string objectPath, string label)

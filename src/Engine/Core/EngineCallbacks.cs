@@ -15,15 +15,16 @@ internal sealed class EngineCallbacks
         fixedUpdate = Overrides(type, "FixedUpdate");
         update = Overrides(type, "Update");
         lateUpdate = Overrides(type, "LateUpdate");
-        focus = Overrides(type, "OnApplicationFocus");
-        pause = Overrides(type, "OnApplicationPause");
+        focus = Overrides(type, "OnApplicationFocus", typeof(bool));
+        pause = Overrides(type, "OnApplicationPause", typeof(bool));
     }
 
     public static EngineCallbacks For(Type type) => cache.GetOrAdd(type, t => new EngineCallbacks(t));
 
-    static bool Overrides(Type type, string method)
+    /// <summary>Looked up by signature, so a component may have other methods of the same name (an Update(float) step).</summary>
+    static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public);
+        var m = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, null, parameters, null);
         return m != null && m.DeclaringType != typeof(Component);
     }
 }

@@ -8,7 +8,13 @@ public abstract class EngineObject
 {
     internal bool destroyed;
 
+    static int lastInstanceId;
+    readonly int instanceId = ++lastInstanceId;
+
     public virtual string name { get; set; } = "";
+
+    /// <summary>A number of this object alone for the whole process; never 0, and a copy gets a new one.</summary>
+    public int GetInstanceID() => instanceId;
 
     /// <summary>False from the moment Destroy is called, although fields stay readable until teardown.</summary>
     public bool IsAlive => !destroyed;

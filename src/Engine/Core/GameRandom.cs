@@ -23,6 +23,9 @@ public static class GameRandom
     /// <summary>A whole number from min up to but not including max; min when max is not above min.</summary>
     public static int Range(int min, int max) => max <= min ? min : random.Next(min, max);
 
+    /// <summary>A whole number from min to max, both ends included; min when max is below min.</summary>
+    public static int RangeInclusive(int min, int max) => max <= min ? min : random.Next(min, max + 1);
+
     /// <summary>A point inside the unit circle, uniform over its area.</summary>
     public static System.Numerics.Vector2 insideUnitCircle
     {

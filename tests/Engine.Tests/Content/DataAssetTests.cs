@@ -9,6 +9,7 @@ public class DataAssetTests
         public int pellets = 1;
         public float damage = 1f;
         public Texture icon;
+        public LayerMask layers;
         public bool loaded;
         protected override void OnLoaded() => loaded = true;
     }
@@ -48,5 +49,29 @@ public class DataAssetTests
         var e = Assert.Throws<ContentException>(() => Content.Load<AmmoProbe>("data/bad"));
         Assert.Contains("content/data/bad.json", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Theory]
+    [InlineData("\"Body\"", 1 << 8)]
+    [InlineData("[\"Default\", \"Body\"]", 1 | 1 << 8)]
+    [InlineData("5", 5)]
+    public void A_layer_mask_binds_from_layer_names_or_a_number(string value, int mask)
+    {
+        using var content = new TempContent()
+            .Write("config/layers.json", """{ "layers": { "Default": 0, "Body": 8 } }""")
+            .Write("data/mask.json", $$"""{ "type": "AmmoProbe", "layers": {{value}} }""");
+        Fixtures.Host(content.root);
+        Assert.Equal(mask, Content.Load<AmmoProbe>("data/mask").layers.value);
+    }
+
+    [Fact]
+    public void An_unknown_layer_name_is_an_error()
+    {
+        using var content = new TempContent()
+            .Write("config/layers.json", """{ "layers": { "Default": 0 } }""")
+            .Write("data/mask.json", """{ "type": "AmmoProbe", "layers": ["Bodies"] }""");
+        Fixtures.Host(content.root);
+        var e = Assert.Throws<ContentException>(() => Content.Load<AmmoProbe>("data/mask"));
+        Assert.Contains("no layer \"Bodies\"", e.Message);
     }
 }

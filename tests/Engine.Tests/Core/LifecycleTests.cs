@@ -163,4 +163,21 @@ public class LifecycleTests
         Assert.Same(root.transform, leaf.GetComponentInParent<Transform>(includeInactive: true).root);
         Assert.Same(leaf.transform, root.transform.Find("Mid/Leaf"));
     }
+
+    /// <summary>A component with a time step of its own beside its per-frame call.</summary>
+    public class Stepper : Behaviour
+    {
+        public float stepped;
+        protected override void Update() => Update(1f);
+        public void Update(float amount) => stepped += amount;
+    }
+
+    [Fact]
+    public void A_component_may_have_other_methods_named_like_its_per_frame_call()
+    {
+        var host = new HeadlessHost();
+        var stepper = Make("Stepper").AddComponent<Stepper>();
+        host.Step(3);
+        Assert.Equal(3f, stepper.stepped);
+    }
 }

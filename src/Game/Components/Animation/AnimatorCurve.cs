@@ -52,7 +52,25 @@ public class AnimatorCurve : Behaviour
     protected override void Update()
     {
         if (isPlaying)
-            this.Update(Time.deltaTime);
+            Update(Time.deltaTime);
+    }
+
+    /// <summary>Advances the play by a time step, whether playing or not; wraps or stops at the range end.</summary>
+    public void Update(float deltaTime)
+    {
+        if (clip == null)
+            return;
+        frameTime += clip.frameRate * deltaTime * timeScale;
+        if (frameTime < endRange)
+            SetFrame(frameTime);
+        else if (loop)
+            frameTime = SetFrame(startRange);
+        else
+        {
+            frameTime = SetFrame(endRange);
+            playStart = false;
+            isPlaying = false;
+        }
     }
 
     public void SwitchClip(AnimationCurveClip clip, string animation)
