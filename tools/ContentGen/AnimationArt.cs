@@ -10,9 +10,9 @@ public static class AnimationArt
     const int FLASH_FRAMES = 5;
     const int FLASH_WIDTH = 56, FLASH_HEIGHT = 36;
 
-    public static void Write(SpriteOutput output, string content)
+    public static void Write(SpriteOutput output)
     {
-        WriteFlashStrip(output, content, new Random(31));
+        WriteFlashStrip(output, new Random(31));
         output.Write("fx/muzzle-light", Light(), PPU);
         output.Write("demo-gun/body", Body(new Random(32)), PPU, pivot: (40, 20));
         output.Write("demo-gun/bolt", Bolt(), PPU);
@@ -20,27 +20,13 @@ public static class AnimationArt
         output.Write("demo-gun/magazine-empty", Magazine(new Random(33), empty: true), PPU, pivot: (11, 36));
     }
 
-    /// <summary>One texture of frames side by side; the sidecar names them "flash-1" on, each pivoted at the muzzle.</summary>
-    static void WriteFlashStrip(SpriteOutput output, string content, Random random)
+    /// <summary>One texture of frames side by side, named "flash-1" on, each pivoted at the muzzle.</summary>
+    static void WriteFlashStrip(SpriteOutput output, Random random)
     {
-        var strip = new Pixmap(FLASH_WIDTH * FLASH_FRAMES, FLASH_HEIGHT);
-        var entries = new List<string>();
+        var frames = new List<(string, Pixmap, (float, float))>();
         for (int i = 0; i < FLASH_FRAMES; i++)
-        {
-            var frame = Flash(random, i);
-            for (int y = 0; y < FLASH_HEIGHT; y++)
-                for (int x = 0; x < FLASH_WIDTH; x++)
-                {
-                    var (r, g, b, a) = frame.Get(x, y);
-                    strip.Blend(i * FLASH_WIDTH + x, y, new Rgba(r, g, b, a));
-                }
-            entries.Add($"    {{ \"name\": \"flash-{i + 1}\", \"rect\": [{i * FLASH_WIDTH}, 0, {FLASH_WIDTH}, {FLASH_HEIGHT}], \"pivot\": [0, {FLASH_HEIGHT / 2}], \"pixelsPerUnit\": {PPU} }},");
-        }
-        string basePath = Path.Combine(content, "sprites", "fx", "muzzle-flash");
-        Directory.CreateDirectory(Path.GetDirectoryName(basePath));
-        strip.SavePng(basePath + ".png");
-        File.WriteAllText(basePath + ".sprite.json", "{\n  \"sprites\": [\n" + string.Join("\n", entries) + "\n  ],\n}\n");
-        output.count++;
+            frames.Add(($"flash-{i + 1}", Flash(random, i), (0f, FLASH_HEIGHT / 2)));
+        output.WriteSheet("fx/muzzle-flash", frames, PPU);
     }
 
     // A flash that bursts out, peaks at the second frame and burns down to sparks.

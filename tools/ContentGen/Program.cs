@@ -21,7 +21,8 @@ public static class Program
         var output = new SpriteOutput(content);
         DemoArt.Write(output);
         UiArt.Write(output);
-        AnimationArt.Write(output, content);
+        AnimationArt.Write(output);
+        BloodArt.Write(output);
         Console.WriteLine($"wrote {output.count} sprites into {content}");
         return 0;
     }

@@ -1,0 +1,471 @@
+using System.Numerics;
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game;
+
+/// <summary>
+/// One type of ammunition and the shot it performs: one ray per pellet from the bolt through the body layers,
+/// a fixed sequence of filters, the damage lowered through the materials passed, one hit record per hit.
+/// Also the stock of its rounds, and the process-wide registry of bodies whose bullet triggers a shot switches on.
+/// </summary>
+/// <remarks>
+/// The asset is shared by every weapon that loads it: the working fields describe the shot being fired and the
+/// stock lives here for the whole run of the game.
+/// </remarks>
+public class WeaponCartridge : DataAsset
+{
+    const float DEG_TO_RAD = 0.017453292f;
+    /// <summary>Nearest-to-aim search of the dead-body sort starts from this difference.</summary>
+    const float NO_AIM_DIFFERENCE = 9999f;
+    /// <summary>Of the gap between a dead and a living body, the share beyond which the aim counts as on the living one.</summary>
+    const float ALIVE_AIM_SHARE = 0.25f;
+
+    public static bool effectsHitIsEnabled = true;
+    public static bool infiniteAmmo;
+
+    /// <summary>The shot id holding the bullet triggers; 0 while nobody does.</summary>
+    public static int idTriggers;
+    /// <summary>Registered bodies; used slots come first and the first empty slot ends the list.</summary>
+    public static EntityTriggers[] entities = Array.Empty<EntityTriggers>();
+    public static EntityTriggers[] entitiesTemp = Array.Empty<EntityTriggers>();
+    /// <summary>The array the last <see cref="RaycastRemove"/> built.</summary>
+    public static RaycastHit2D[] tempArray = Array.Empty<RaycastHit2D>();
+
+    public string idString = "5.45x39";
+    public string uiName = "";
+    public int totalStockNum = -1;
+    public int bullets = 1;
+    public float angleRandom;
+    public float angleSpread;
+    public float damage = 1f;
+    public float stopPower = 0.2f;
+    public float impulse = 5f;
+    public float velocityMax;
+    public float distance;
+    public HitsBullet hitsBullet = new(1, 1, 0f, 0f, HitsBullet.ModeHit.FIRST);
+    public PhysicsMaterialMultiply[] damageMultiply = Array.Empty<PhysicsMaterialMultiply>();
+    public string tagEntity = "";
+    public EngineObject[] skillObjectTags = Array.Empty<EngineObject>();
+    public LayerMask layerBodies = LayerMask.EVERYTHING;
+
+    [NonSerialized] public float angleRad;
+    [NonSerialized] public HitBullet[] bulletHits = Array.Empty<HitBullet>();
+    [NonSerialized] public ShotBullet rayGizmos;
+    [NonSerialized] public float distLastAim;
+    [NonSerialized] public ShotBullet shotBullet;
+    [NonSerialized] public HitBullet hitBullet;
+    [NonSerialized] public RaycastHit2D[] rayHits = Array.Empty<RaycastHit2D>();
+    /// <summary>Every hit of the current pellet's ray before filtering.</summary>
+    [NonSerialized] public RaycastHit2D[] lastRayHits = Array.Empty<RaycastHit2D>();
+    [NonSerialized] public Collider2D[] collidersOverlap;
+    [NonSerialized] public RaycastHit2D raycastHit;
+    [NonSerialized] public BulletHitMode entityAimMode = BulletHitMode.Dead;
+    [NonSerialized] public IWeaponCartridgeEntity entity, nextEntity, deadEntity;
+    [NonSerialized] public PhysicsMaterialMultiply materialDamage;
+
+    public virtual void OnWeaponDrawGizmos(WeaponHandBase weapon) { }
+
+    public virtual void OnWeaponSelectedDrawGizmos(WeaponHandBase weapon) { }
+
+    /// <summary>Prepares the hit effects of the cartridge (none of the shipped cartridges has any yet).</summary>
+    public virtual void OnWeaponShown(WeaponHandBase weapon) { }
+
+    public virtual void OnWeaponHidden(WeaponHandBase weapon) { }
+
+    public virtual void Shot(WeaponHandBase weapon, float distToAim) { }
+
+    public virtual void OnHitBullet(HitBullet hit) { }
+
+    /// <summary>The share of a hit's score that one pellet earns.</summary>
+    public virtual float GetScaleScoresBullet() => 1f / Math.Max(bullets, 1);
+
+    /// <summary>A round of this type from the stock; at stock 0 the stand-in, and −1 never runs out.</summary>
+    public WeaponCartridge TakeFromStock(WeaponCartridge defaultCartridge)
+    {
+        if (totalStockNum > 0)
+        {
+            totalStockNum--;
+            return this;
+        }
+        return totalStockNum == 0 ? defaultCartridge : this;
+    }
+
+    public void ReturnToStock()
+    {
+        if (totalStockNum != -1)
+            totalStockNum++;
+    }
+
+    public void ShotBullet(WeaponHandBase weapon, float distToAim)
+        => ShotBullet(weapon, weapon.GetBoltPosition(), weapon.GetShotAngle(), distToAim);
+
+    public void ShotBullet(WeaponHandBase weapon, Vector2 rayPosition, float globalAngle, float distToAim)
+        => ShotBullet(weapon, rayPosition, globalAngle, distToAim, DefaultRaycastSort);
+
+    /// <param name="globalAngle">degrees, world space</param>
+    /// <param name="distToAim">distance from the bolt to the aimed point</param>
+    public void ShotBullet(WeaponHandBase weapon, Vector2 rayPosition, float globalAngle, float distToAim, RaycastSortMethod sortMethod)
+    {
+        int owner = weapon.GetInstanceID();
+        EnableTriggers(owner);
+        hitsBullet.numsMax = Math.Max(1, hitsBullet.numsMax);
+        distLastAim = distToAim;
+        collidersOverlap = Physics2D.OverlapPointAll(rayPosition, layerBodies);
+
+        for (int i = 0; i < bullets; i++)
+        {
+            float angle = GetAngle(globalAngle, angleRandom * weapon.scaleAngleScatter, angleSpread, i, bullets);
+            shotBullet = new ShotBullet(rayPosition, angle);
+            rayGizmos = shotBullet;
+            rayHits = Physics2D.RaycastAll(rayPosition, shotBullet.rayDirection, distance, layerBodies);
+            lastRayHits = (RaycastHit2D[])rayHits.Clone();
+            TracePellet(weapon, sortMethod);
+        }
+
+        DisableTriggers(owner);
+        collidersOverlap = null;
+        entity = null;
+    }
+
+    void TracePellet(WeaponHandBase weapon, RaycastSortMethod sortMethod)
+    {
+        // The bullet starts inside the bodies under the bolt and does not hit them.
+        for (int i = rayHits.Length - 1; i >= 0; i--)
+            if (Array.IndexOf(collidersOverlap, rayHits[i].collider) >= 0)
+                rayHits = RaycastRemove(rayHits, i);
+        if (rayHits.Length == 0)
+            return;
+        rayHits = sortMethod(rayHits);
+
+        RemoveLaterHitsOnSameObject();
+        KeepHigherPriorityHitsOfOneEntity();
+        RemoveParentChildPairs();
+        SwapTwinTriggers();
+        RemoveHitsOutsideTheGaps();
+        ChooseRandomHits();
+        Deliver(weapon);
+    }
+
+    void RemoveLaterHitsOnSameObject()
+    {
+        for (int i = 0; i < rayHits.Length; i++)
+            for (int j = rayHits.Length - 1; j > i; j--)
+                if (rayHits[j].collider.gameObject == rayHits[i].collider.gameObject)
+                    rayHits = RaycastRemove(rayHits, j);
+    }
+
+    void KeepHigherPriorityHitsOfOneEntity()
+    {
+        for (int i = 0; i < rayHits.Length && rayHits.Length >= 2; i++)
+        {
+            var first = EntityOf(rayHits[i]);
+            if (first == null)
+                continue;
+            for (int j = i + 1; j < rayHits.Length; j++)
+            {
+                if (!ReferenceEquals(EntityOf(rayHits[j]), first))
+                    continue;
+                if (first.GetHitBodyPriority(rayHits[i].collider) < first.GetHitBodyPriority(rayHits[j].collider))
+                {
+                    rayHits = RaycastRemove(rayHits, i);
+                    // The hit that moved into place i is examined next.
+                    i--;
+                    break;
+                }
+            }
+        }
+    }
+
+    void RemoveParentChildPairs()
+    {
+        int i = 0;
+        while (i < rayHits.Length)
+        {
+            bool removed = false;
+            for (int j = i + 1; j < rayHits.Length; j++)
+            {
+                var a = rayHits[i].collider.transform;
+                var b = rayHits[j].collider.transform;
+                if (b.parent == a || a.parent == b)
+                {
+                    rayHits = RaycastRemove(rayHits, j);
+                    removed = true;
+                    break;
+                }
+            }
+            // After a removal the scan starts over at the second hit, so hit 0's other relatives may stay.
+            i = removed ? 1 : i + 1;
+        }
+    }
+
+    void SwapTwinTriggers()
+    {
+        if (rayHits.Length < 2 || GameRandom.value < 0.5f)
+            return;
+        var first = EntityOf(rayHits[0]);
+        if (first != null && first.IsHitToIdenticalTriggers(rayHits[0].collider, rayHits[1].collider))
+            (rayHits[0], rayHits[1]) = (rayHits[1], rayHits[0]);
+    }
+
+    void RemoveHitsOutsideTheGaps()
+    {
+        if (hitsBullet.numsMax < 2 || rayHits.Length < 2)
+            return;
+        int p = 0;
+        int c = 1;
+        while (c < rayHits.Length)
+        {
+            var previous = EntityOf(rayHits[p]);
+            bool nextGroup = previous != null && ReferenceEquals(previous, EntityOf(rayHits[c]))
+                             && previous.IsHitToNextGroup(rayHits[p].collider, rayHits[c].collider);
+            if (nextGroup || hitsBullet.IsHitRangeDist(rayHits[p].distance, rayHits[c].distance))
+            {
+                p = c;
+                c++;
+            }
+            else
+                rayHits = RaycastRemove(rayHits, c);
+        }
+    }
+
+    void ChooseRandomHits()
+    {
+        switch (hitsBullet.modeHit)
+        {
+            case HitsBullet.ModeHit.RANDOM_ONCE when rayHits.Length > hitsBullet.numsMin:
+                rayHits = [rayHits[GameRandom.Range(0, rayHits.Length)]];
+                break;
+            case HitsBullet.ModeHit.RANDOM_FIRST when rayHits.Length > hitsBullet.numsMin:
+            {
+                int k = GameRandom.Range(0, rayHits.Length);
+                for (int n = 0; n < k; n++)
+                    rayHits = RaycastRemove(rayHits, 0);
+                var material = rayHits[0].collider.sharedMaterial;
+                var owner = EntityOf(rayHits[0]);
+                for (int i = 1; i < rayHits.Length; i++)
+                {
+                    if (rayHits[i].collider.sharedMaterial != material && ReferenceEquals(EntityOf(rayHits[i]), owner))
+                    {
+                        rayHits = RaycastRemove(rayHits, i);
+                        // The scan resumes at index 2 after a removal.
+                        i = 1;
+                    }
+                }
+                break;
+            }
+        }
+    }
+
+    void Deliver(WeaponHandBase weapon)
+    {
+        float f = 1f;
+        int delivered = 0;
+        foreach (var hit in rayHits)
+        {
+            var material = hit.collider.sharedMaterial;
+            if (material == null)
+                continue;
+            materialDamage = PhysicsMaterialMultiply.GetScaleDamage(material, damageMultiply);
+            f *= materialDamage.scaleFirst;
+            hitBullet = new HitBullet(this, shotBullet, weapon, hit, f * weapon.damageScale);
+            weapon.OnHitBullet(hitBullet);
+            OnHitBullet(hitBullet);
+            entity = hitBullet.entity;
+            if (entity != null && (string.IsNullOrEmpty(tagEntity) || entity.CompareTag(tagEntity)))
+            {
+                entity.OnHitBullet(hitBullet);
+                weapon.damageDealt += hitBullet.damage;
+            }
+            if (hitsBullet.modeHit is HitsBullet.ModeHit.RANDOM_ONCE or HitsBullet.ModeHit.RANDOM_FIRST)
+                return;
+            delivered++;
+            if (delivered == hitsBullet.numsMax)
+                return;
+            if (materialDamage.scaleThrough == 0f)
+                return;
+            f *= materialDamage.scaleThrough;
+            if (materialDamage.stopBulletDamage != 0f && f < materialDamage.stopBulletDamage)
+                return;
+        }
+    }
+
+    static IWeaponCartridgeEntity EntityOf(RaycastHit2D hit) => GetEntity(hit.collider);
+
+    /// <summary>The direction of pellet <paramref name="currentArrow"/> of <paramref name="totalArrows"/>, in radians:
+    /// a random one within the scatter, pulled toward its evenly fanned place by <paramref name="evenlySpread"/>.</summary>
+    public float GetAngle(float globalAngleWeapon, float angleScatter, float evenlySpread, int currentArrow, int totalArrows)
+    {
+        float s = angleScatter;
+        float even = s - 2f * s * currentArrow / totalArrows - s / totalArrows;
+        float rnd = s - 2f * s * GameRandom.value;
+        float d = even - rnd;
+        d -= MathF.Floor(d / 360f) * 360f;
+        d = MathG.Clamp(d, 0f, 360f);
+        if (d > 180f)
+            d -= 360f;
+        angleRad = (rnd + MathG.Clamp01(evenlySpread) * d + globalAngleWeapon) * DEG_TO_RAD;
+        return angleRad;
+    }
+
+    /// <summary>Aims at the living body on the ray, or at the dead body nearest to the aimed point.</summary>
+    public RaycastHit2D[] DefaultRaycastSort(RaycastHit2D[] rayHits)
+    {
+        if (rayHits.Length <= 1)
+            return rayHits;
+        entityAimMode = BulletHitMode.Dead;
+        for (int i = 0; i + 1 < rayHits.Length; i++)
+        {
+            var a = EntityOf(rayHits[i]);
+            if (a == null)
+                continue;
+            var b = EntityOf(rayHits[i + 1]);
+            if (b != null && !a.IsHighPriorityBullet() && b.IsHighPriorityBullet())
+            {
+                float d0 = rayHits[i].distance, d1 = rayHits[i + 1].distance;
+                entityAimMode = distLastAim > d0 + ALIVE_AIM_SHARE * (d1 - d0) ? BulletHitMode.Alive : BulletHitMode.Dead;
+                break;
+            }
+            if (a.IsHighPriorityBullet())
+            {
+                entityAimMode = BulletHitMode.Alive;
+                break;
+            }
+        }
+
+        switch (entityAimMode)
+        {
+            case BulletHitMode.Alive:
+                for (int i = 0; i < rayHits.Length && rayHits.Length > 1;)
+                {
+                    var e = EntityOf(rayHits[i]);
+                    if (e != null && !e.IsHighPriorityBullet())
+                        rayHits = RaycastRemove(rayHits, i);
+                    else
+                        i++;
+                }
+                break;
+            case BulletHitMode.Dead:
+            {
+                deadEntity = null;
+                float best = NO_AIM_DIFFERENCE;
+                foreach (var hit in rayHits)
+                {
+                    var e = EntityOf(hit);
+                    if (e == null)
+                        continue;
+                    float difference = MathF.Abs(hit.distance - distLastAim);
+                    if (difference < best)
+                    {
+                        best = difference;
+                        deadEntity = e;
+                    }
+                }
+                while (rayHits.Length > 1 && !ReferenceEquals(EntityOf(rayHits[0]), deadEntity))
+                    rayHits = RaycastRemove(rayHits, 0);
+                break;
+            }
+        }
+        return rayHits;
+    }
+
+    /// <summary>A new array without the element at <paramref name="removeIndex"/>, in the same order.</summary>
+    public static RaycastHit2D[] RaycastRemove(RaycastHit2D[] arrayList, int removeIndex)
+    {
+        var result = new RaycastHit2D[arrayList.Length - 1];
+        Array.Copy(arrayList, 0, result, 0, removeIndex);
+        Array.Copy(arrayList, removeIndex + 1, result, removeIndex, arrayList.Length - removeIndex - 1);
+        tempArray = result;
+        return result;
+    }
+
+    /// <summary>Registers a body; its triggers take the current state at once (on while a shot holds them).</summary>
+    public static void AddEntityTriggers(IWeaponCartridgeEntity entity)
+    {
+        DropDestroyedEntities();
+        if (entities.Length == 0 || entities[0] == null)
+            idTriggers = 0;
+        var entry = new EntityTriggers(entity);
+        int slot = Array.IndexOf(entities, null);
+        if (slot < 0)
+        {
+            entitiesTemp = entities;
+            entities = new EntityTriggers[entitiesTemp.Length + 1];
+            Array.Copy(entitiesTemp, entities, entitiesTemp.Length);
+            slot = entitiesTemp.Length;
+        }
+        entities[slot] = entry;
+        entry.SetActiveTriggers(idTriggers != 0);
+    }
+
+    /// <summary>Empties the body's slot and closes the gap, so the used slots stay together.</summary>
+    public static void RemoveEntityTriggers(IWeaponCartridgeEntity entity)
+    {
+        for (int i = 0; i < entities.Length && entities[i] != null; i++)
+            if (ReferenceEquals(entities[i].entity, entity))
+            {
+                RemoveSlot(i);
+                return;
+            }
+    }
+
+    static void RemoveSlot(int index)
+    {
+        int last = index;
+        while (last + 1 < entities.Length && entities[last + 1] != null)
+            last++;
+        Array.Copy(entities, index + 1, entities, index, last - index);
+        entities[last] = null;
+    }
+
+    /// <summary>
+    /// Bodies destroyed without leaving the registry would otherwise be switched and searched after their death;
+    /// every walk drops them first.
+    /// </summary>
+    static void DropDestroyedEntities()
+    {
+        for (int i = 0; i < entities.Length && entities[i] != null;)
+        {
+            var body = entities[i].entity;
+            if (body == null || !EngineObject.Alive(body.gameObject))
+                RemoveSlot(i);
+            else
+                i++;
+        }
+    }
+
+    /// <summary>The first shot id to ask holds the triggers until it lets go; other ids change nothing meanwhile.</summary>
+    public static void EnableTriggers(int idShot)
+    {
+        if (idTriggers != 0)
+            return;
+        DropDestroyedEntities();
+        idTriggers = idShot;
+        for (int i = 0; i < entities.Length && entities[i] != null; i++)
+            entities[i].SetActiveTriggers(true);
+    }
+
+    public static void DisableTriggers(int idShot)
+    {
+        if (idShot != idTriggers)
+            return;
+        DropDestroyedEntities();
+        idTriggers = 0;
+        for (int i = 0; i < entities.Length && entities[i] != null; i++)
+            entities[i].SetActiveTriggers(false);
+    }
+
+    /// <summary>The registered body whose bullet colliders hold the collider; none when no entry has it.</summary>
+    public static IWeaponCartridgeEntity GetEntity(Collider2D trigger)
+    {
+        for (int i = 0; i < entities.Length && entities[i] != null; i++)
+        {
+            var body = entities[i].entity;
+            if (!EngineObject.Alive(body.gameObject))
+                continue;
+            var colliders = body.GetCollidersToBullet();
+            if (colliders != null && colliders.Contains(trigger))
+                return body;
+        }
+        return null;
+    }
+}
