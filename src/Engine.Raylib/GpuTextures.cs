@@ -20,6 +20,7 @@ public sealed class GpuTextures : IDisposable
         public int version;
         public FilterMode filter;
         public TextureWrapMode wrap;
+        public int aniso;
         public long lastUsed;
     }
 
@@ -42,17 +43,37 @@ public sealed class GpuTextures : IDisposable
         else if (e.version != texture.version)
         {
             UpdatePixels(e.gpu, texture);
+            if (texture.mipmapCount > 1 && texture.mipmapsRequested)
+                RL.GenTextureMipmaps(ref e.gpu);
             e.version = texture.version;
         }
-        if (e.filter != texture.filterMode || e.wrap != texture.wrapMode)
+        if (e.filter != texture.filterMode || e.wrap != texture.wrapMode || e.aniso != texture.anisoLevel)
         {
-            RL.SetTextureFilter(e.gpu, texture.filterMode == FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
+            RL.SetTextureFilter(e.gpu, Filter(texture));
             RL.SetTextureWrap(e.gpu, texture.wrapMode == TextureWrapMode.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             e.filter = texture.filterMode;
             e.wrap = texture.wrapMode;
+            e.aniso = texture.anisoLevel;
         }
         e.lastUsed = frame;
         return e.gpu;
+    }
+
+    /// <summary>
+    /// Raylib has a few fixed anisotropic modes; the texture's level picks the highest one it reaches.
+    /// Without mips, trilinear has nothing to blend and reads as bilinear.
+    /// </summary>
+    public static TextureFilter Filter(Texture texture)
+    {
+        if (texture.filterMode == FilterMode.Point)
+            return TextureFilter.Point;
+        if (texture.anisoLevel >= 16)
+            return TextureFilter.Anisotropic16X;
+        if (texture.anisoLevel >= 8)
+            return TextureFilter.Anisotropic8X;
+        if (texture.anisoLevel >= 4)
+            return TextureFilter.Anisotropic4X;
+        return texture.filterMode == FilterMode.Trilinear && texture.mipmapCount > 1 ? TextureFilter.Trilinear : TextureFilter.Bilinear;
     }
 
     /// <summary>Ends a frame: releases the copies of destroyed textures and of those long undrawn.</summary>
@@ -90,7 +111,10 @@ public sealed class GpuTextures : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            return RL.LoadTextureFromImage(image);
+            var gpu = RL.LoadTextureFromImage(image);
+            if (texture.mipmapCount > 1)
+                RL.GenTextureMipmaps(ref gpu);
+            return gpu;
         }
     }
 

@@ -49,7 +49,8 @@ public sealed class ShaderLibrary : IDisposable
             Log.Error($"shader \"{shader.name}\": {Content.DisplayPath(fs)} is missing; drawing with {Shader.SPRITES_DEFAULT}");
             return null;
         }
-        var program = Load(File.Exists(vs) ? File.ReadAllText(vs) : null, File.ReadAllText(fs));
+        string vertexCode = File.Exists(vs) ? File.ReadAllText(vs) : null, fragmentCode = File.ReadAllText(fs);
+        var program = Load(vertexCode, fragmentCode);
         if (!RL.IsShaderValid(program) || program.Id == Rlgl.GetShaderIdDefault())
         {
             Log.Error($"shader \"{shader.name}\": {Content.DisplayPath(fs)} did not compile or link (raylib's log says why); drawing with {Shader.SPRITES_DEFAULT}");
@@ -62,7 +63,9 @@ public sealed class ShaderLibrary : IDisposable
                 continue;
             int location = RL.GetShaderLocation(program, p.name);
             gpu.locations[p.name] = location;
-            if (location < 0)
+            // A property the GLSL never names is data for the game alone; one it names but that has no
+            // location was optimised away or misspelt, and values set on it would silently vanish.
+            if (location < 0 && (fragmentCode.Contains(p.name) || (vertexCode?.Contains(p.name) ?? false)))
                 Log.Warning($"shader \"{shader.name}\": property \"{p.name}\" has no active uniform in {Content.DisplayPath(fs)}; values set on it will not reach the GPU");
         }
         return gpu;

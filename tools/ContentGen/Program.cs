@@ -23,6 +23,7 @@ public static class Program
         UiArt.Write(output);
         AnimationArt.Write(output);
         BloodArt.Write(output);
+        DamageArt.Write(output);
         Console.WriteLine($"wrote {output.count} sprites into {content}");
         return 0;
     }

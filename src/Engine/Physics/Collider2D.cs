@@ -94,9 +94,7 @@ public abstract class Collider2D : Component
             var s = WorldShape();
             if (s.IsEmpty)
                 return new Bounds(transform.position, Vector3.Zero);
-            var b = new Bounds();
-            b.SetMinMax(new Vector3(s.minX, s.minY, transform.position.Z), new Vector3(s.maxX, s.maxY, transform.position.Z));
-            return b;
+            return Bounds.MinMax(new Vector3(s.minX, s.minY, transform.position.Z), new Vector3(s.maxX, s.maxY, transform.position.Z));
         }
     }
 

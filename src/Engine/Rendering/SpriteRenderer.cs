@@ -79,6 +79,30 @@ public sealed class SpriteRenderer : Component
         }
     }
 
+    /// <summary>
+    /// <see cref="bounds"/> as a box at the object's world z, flat in z. Code that tests points in three
+    /// dimensions (a hit box around a bullet hit) sees sprites at another depth miss it.
+    /// </summary>
+    public Bounds worldBounds
+    {
+        get
+        {
+            var r = bounds;
+            float z = transform.position.Z;
+            return Bounds.MinMax(new Vector3(r.xMin, r.yMin, z), new Vector3(r.xMax, r.yMax, z));
+        }
+    }
+
+    /// <summary><see cref="localBounds"/> as a box in the object's own space, flat at z 0.</summary>
+    public Bounds localBoundsBox
+    {
+        get
+        {
+            var r = localBounds;
+            return Bounds.MinMax(new Vector3(r.xMin, r.yMin, 0f), new Vector3(r.xMax, r.yMax, 0f));
+        }
+    }
+
     /// <summary>The place of the layer in drawing order, cached while the name stays the same.</summary>
     internal int layerValue => layerCache.ValueOf(sortingLayerName);
 

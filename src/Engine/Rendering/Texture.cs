@@ -10,6 +10,13 @@ public sealed class Texture : EngineObject
 
     public Texture(int width, int height) : this(width, height, new Color32[CheckedArea(width, height)]) { }
 
+    /// <summary>A transparent texture made at run time, with a mip chain when <paramref name="mipChain"/> is set.</summary>
+    public Texture(int width, int height, TextureFormat format, bool mipChain) : this(width, height)
+    {
+        this.format = format;
+        mipmapCount = mipChain ? MipLevels(width, height) : 1;
+    }
+
     /// <param name="pixels">width × height pixels, bottom row first; the texture keeps this array</param>
     public Texture(int width, int height, Color32[] pixels)
     {
@@ -26,6 +33,23 @@ public sealed class Texture : EngineObject
     public FilterMode filterMode = FilterMode.Bilinear;
     public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
 
+    /// <summary>
+    /// The anisotropic filtering level as authored (0 or 1 is off). The backend picks the nearest mode it
+    /// has, so the value is kept as it was set.
+    /// </summary>
+    public int anisoLevel = 1;
+
+    public TextureFormat format { get; } = TextureFormat.RGBA32;
+
+    /// <summary>1 without a mip chain; otherwise every level down to 1 x 1, rebuilt from level 0 on upload.</summary>
+    public int mipmapCount { get; } = 1;
+
+    /// <summary>Only uncompressed RGBA textures take painted pixels as they are.</summary>
+    public bool isPaintable => format == TextureFormat.RGBA32;
+
+    /// <summary>Whether the last <see cref="Apply(bool)"/> asked for the mip chain to be rebuilt.</summary>
+    public bool mipmapsRequested { get; private set; } = true;
+
     /// <summary>Whether game code may read the pixels; every texture keeps them, so this is advice to callers.</summary>
     public bool isReadable = true;
 
@@ -35,7 +59,13 @@ public sealed class Texture : EngineObject
     /// <summary>The texture's own pixel array, bottom row first. Writes show after <see cref="Apply"/>.</summary>
     public Color32[] pixels => data;
 
+    /// <summary>
+    /// The pixel at column x and row y from the bottom. Outside the texture a clamped texture reads its
+    /// nearest edge pixel and a repeating one wraps around.
+    /// </summary>
     public Color32 GetPixel(int x, int y) => data[Index(x, y)];
+
+    public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < width && y < height;
 
     public void SetPixel(int x, int y, Color32 color) => data[Index(x, y)] = color;
 
@@ -68,7 +98,22 @@ public sealed class Texture : EngineObject
             Array.Copy(colors, row * blockWidth, data, (y + row) * width + x, blockWidth);
     }
 
-    public void Apply() => version++;
+    public void Apply() => Apply(true);
+
+    /// <param name="updateMipmaps">rebuild the mip chain from the new pixels (when the texture has one)</param>
+    public void Apply(bool updateMipmaps)
+    {
+        mipmapsRequested = updateMipmaps;
+        version++;
+    }
+
+    static int MipLevels(int width, int height)
+    {
+        int levels = 1;
+        for (int size = Math.Max(width, height); size > 1; size >>= 1)
+            levels++;
+        return levels;
+    }
 
     int Index(int x, int y)
     {
