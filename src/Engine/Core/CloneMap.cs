@@ -75,7 +75,7 @@ public sealed class CloneMap
             CopyPublicFields(value, boxed);
             return boxed;
         }
-        if (type.IsSerializable && type.GetConstructor(Type.EmptyTypes) != null && !typeof(Delegate).IsAssignableFrom(type))
+        if (type.IsDefined(typeof(SerializableAttribute), false) && type.GetConstructor(Type.EmptyTypes) != null && !typeof(Delegate).IsAssignableFrom(type))
         {
             var copy = Activator.CreateInstance(type);
             CopyPublicFields(value, copy);
