@@ -23,6 +23,8 @@ namespace Gorehouse.Engine;
 /// the object's first activation. <see cref="Start"/> runs at the next per-frame phase, before any
 /// <see cref="Update"/> of that frame. Destroy is deferred: the component reads as destroyed at once
 /// but its fields stay readable until teardown.
+/// Within each of the fixed, per-frame and late phases, components run by their type's
+/// <see cref="ExecutionOrderAttribute"/> (lower first, 0 without one), then in the order they woke.
 /// Contact and trigger notices go to every live component of the collider's object (disabled ones too)
 /// and of its rigid body's object when that is another one, for both colliders of a touching pair; a
 /// broken joint tells the components of its own object and is then destroyed.

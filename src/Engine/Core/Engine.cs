@@ -86,15 +86,35 @@ public static class Engine
             hooks[i]();
     }
 
+    static Component[] callBuffer = new Component[64];
+
+    /// <summary>
+    /// Calls the components listed when the phase began; one woken during it is not started yet and waits for
+    /// the next frame anyway, and a list that changes in the middle cannot skip or repeat anybody.
+    /// </summary>
     static void Call(List<Component> list, Action<Component> call)
     {
         int count = list.Count;
-        for (int i = 0; i < count && i < list.Count; i++)
+        if (callBuffer.Length < count)
+            callBuffer = new Component[Math.Max(count, callBuffer.Length * 2)];
+        var buffer = callBuffer;
+        // A nested phase (a frame stepped from inside a call) gets a buffer of its own.
+        callBuffer = Array.Empty<Component>();
+        list.CopyTo(buffer);
+        try
         {
-            var c = list[i];
-            if (!c.started || !c.isActiveAndEnabled)
-                continue;
-            Guard(c, call);
+            for (int i = 0; i < count; i++)
+            {
+                var c = buffer[i];
+                if (!c.started || !c.isActiveAndEnabled)
+                    continue;
+                Guard(c, call);
+            }
+        }
+        finally
+        {
+            Array.Clear(buffer, 0, count);
+            callBuffer = buffer;
         }
     }
 
@@ -208,10 +228,20 @@ public static class Engine
         if (c is Transform)
             return;
         var cb = c.callbacks;
-        if (cb.fixedUpdate) fixedUpdaters.Add(c);
-        if (cb.update) updaters.Add(c);
-        if (cb.lateUpdate) lateUpdaters.Add(c);
+        if (cb.fixedUpdate) InsertByOrder(fixedUpdaters, c);
+        if (cb.update) InsertByOrder(updaters, c);
+        if (cb.lateUpdate) InsertByOrder(lateUpdaters, c);
         if (cb.focus || cb.pause) appListeners.Add(c);
+    }
+
+    /// <summary>After every component of the same or a lower order, so equal orders keep their waking order.</summary>
+    static void InsertByOrder(List<Component> list, Component c)
+    {
+        int order = c.callbacks.order;
+        int i = list.Count;
+        while (i > 0 && list[i - 1].callbacks.order > order)
+            i--;
+        list.Insert(i, c);
     }
 
     internal static void RefreshEnabled(Component c)

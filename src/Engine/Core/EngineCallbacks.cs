@@ -9,9 +9,11 @@ internal sealed class EngineCallbacks
     static readonly ConcurrentDictionary<Type, EngineCallbacks> cache = new();
 
     public readonly bool fixedUpdate, update, lateUpdate, focus, pause;
+    public readonly int order;
 
     EngineCallbacks(Type type)
     {
+        order = type.GetCustomAttribute<ExecutionOrderAttribute>(true)?.order ?? 0;
         fixedUpdate = Overrides(type, "FixedUpdate");
         update = Overrides(type, "Update");
         lateUpdate = Overrides(type, "LateUpdate");

@@ -180,4 +180,37 @@ public class LifecycleTests
         host.Step(3);
         Assert.Equal(3f, stepper.stepped);
     }
+
+    [ExecutionOrder(10)]
+    public class LateLast : Behaviour
+    {
+        public List<string> journal;
+        protected override void LateUpdate() => journal.Add("last");
+    }
+
+    [ExecutionOrder(-10)]
+    public class LateFirst : Behaviour
+    {
+        public List<string> journal;
+        protected override void LateUpdate() => journal.Add("first");
+    }
+
+    public class LatePlain : Behaviour
+    {
+        public List<string> journal;
+        protected override void LateUpdate() => journal.Add("plain");
+    }
+
+    [Fact]
+    public void Execution_order_beats_waking_order_within_a_phase()
+    {
+        var host = new HeadlessHost();
+        var journal = new List<string>();
+        var obj = Make("Ordered");
+        obj.AddComponent<LateLast>().journal = journal;
+        obj.AddComponent<LatePlain>().journal = journal;
+        obj.AddComponent<LateFirst>().journal = journal;
+        host.Step();
+        Assert.Equal(["first", "plain", "last"], journal);
+    }
 }
