@@ -7,7 +7,10 @@ namespace Gorehouse.Engine;
 /// <item>input is read, then the UI delivers its pointer notices;</item>
 /// <item>fixed steps of 0.02 s, as many as the scaled time needs (none at time scale 0, at most 0.1 s of
 /// game time per frame): <see cref="FixedUpdate"/>, then routines waiting for the physics step, then
-/// the physics world, then contact and trigger notices;</item>
+/// the physics world (bodies take their transforms' teleports and kinematic poses, the world steps,
+/// dynamic bodies write their poses into their transforms), then contact and trigger notices
+/// (<see cref="OnCollisionEnter2D"/>, <see cref="OnTriggerEnter2D"/> and their Stay and Exit forms, exits
+/// first) and <see cref="OnJointBreak2D"/>;</item>
 /// <item><see cref="Start"/> for components that have not started, then <see cref="Update"/>;</item>
 /// <item>routines waiting for frames, seconds or conditions, then due named delayed calls;</item>
 /// <item>animators;</item>
@@ -20,6 +23,9 @@ namespace Gorehouse.Engine;
 /// the object's first activation. <see cref="Start"/> runs at the next per-frame phase, before any
 /// <see cref="Update"/> of that frame. Destroy is deferred: the component reads as destroyed at once
 /// but its fields stay readable until teardown.
+/// Contact and trigger notices go to every live component of the collider's object (disabled ones too)
+/// and of its rigid body's object when that is another one, for both colliders of a touching pair; a
+/// broken joint tells the components of its own object and is then destroyed.
 /// </summary>
 public abstract class Component : EngineObject
 {
@@ -87,6 +93,13 @@ public abstract class Component : EngineObject
     protected internal virtual void OnDestroy() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
+    protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionStay2D(Collision2D collision) { }
+    protected internal virtual void OnCollisionExit2D(Collision2D collision) { }
+    protected internal virtual void OnTriggerEnter2D(Collider2D other) { }
+    protected internal virtual void OnTriggerStay2D(Collider2D other) { }
+    protected internal virtual void OnTriggerExit2D(Collider2D other) { }
+    protected internal virtual void OnJointBreak2D(Joint2D joint) { }
 
     /// <summary>
     /// Copies the designer state of <paramref name="source"/> into this fresh component of the same type

@@ -431,5 +431,7 @@ public static class Engine
         KeyButtonMap.ResetPresses();
         Application.Reset();
         Mixer.Reset();
+        PhysicsWorld.Reset();
+        Physics2D.Reset();
     }
 }

@@ -58,6 +58,11 @@ public class ContentCheckTests
             foreach (var file in Directory.GetFiles(texts, "*", SearchOption.AllDirectories))
                 Check(file, () => Content.Load<TextAsset>(ContentPath(file)));
 
+        var physics = Path.Combine(root, "physics");
+        if (Directory.Exists(physics))
+            foreach (var file in Directory.GetFiles(physics, "*.json", SearchOption.AllDirectories))
+                Check(file, () => Content.Load<PhysicsMaterial2D>(ContentPath(file)));
+
         var data = Path.Combine(root, "data");
         if (Directory.Exists(data))
             foreach (var file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))

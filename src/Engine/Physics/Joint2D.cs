@@ -1,0 +1,75 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Joints;
+
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// Base of the 2D joints: a constraint between the rigid body on the joint's object and
+/// <see cref="connectedBody"/> (or a fixed point of the world when there is none). Disabling the
+/// component releases the constraint and enabling it holds again; a joint strained beyond
+/// <see cref="breakForce"/> or <see cref="breakTorque"/> breaks, tells its object's components and is
+/// destroyed. A joint whose connected body is destroyed holds nothing.
+/// </summary>
+public abstract class Joint2D : Component
+{
+    public RigidBody2D connectedBody;
+    /// <summary>Whether the two bodies still collide with each other.</summary>
+    public bool enableCollision;
+    public float breakForce = float.PositiveInfinity;
+    public float breakTorque = float.PositiveInfinity;
+
+    internal Joint joint;
+    internal RigidBody2D builtOwn, builtConnected;
+    internal bool builtCollision;
+    /// <summary>Whether the automatic values and the reference angle were taken, and for which connected body.</summary>
+    internal bool configured;
+    internal RigidBody2D configuredConnected;
+    /// <summary>The bodies' relative angle when the joint was made (radians, own minus connected).</summary>
+    internal float referenceRadians;
+    internal int registryIndex = -1;
+    internal bool broken;
+    Vector2 reactionForceValue;
+    float reactionTorqueValue;
+
+    /// <summary>The rigid body on the joint's own object.</summary>
+    public RigidBody2D attachedRigidbody => gameObject.GetComponent<RigidBody2D>();
+
+    /// <summary>The force the joint applied in the last step, in newtons.</summary>
+    public Vector2 reactionForce => reactionForceValue;
+
+    /// <summary>The torque the joint applied in the last step, in newton-metres.</summary>
+    public float reactionTorque => reactionTorqueValue;
+
+    public Vector2 GetReactionForce(float timeStep) => reactionForceValue * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
+
+    public float GetReactionTorque(float timeStep) => reactionTorqueValue * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
+
+    internal void ReadReaction(float invDt)
+    {
+        if (joint == null)
+        {
+            reactionForceValue = Vector2.Zero;
+            reactionTorqueValue = 0f;
+            return;
+        }
+        reactionForceValue = RigidBody2D.ToNumerics(joint.GetReactionForce(invDt));
+        reactionTorqueValue = joint.GetReactionTorque(invDt);
+    }
+
+    /// <summary>Takes the automatic values (anchors, distances) from the bodies' current poses.</summary>
+    internal virtual void Configure(RigidBody2D own, RigidBody2D other) { }
+
+    /// <summary>The simulation's joint between the connected side (a) and the own body (b), not yet in the world.</summary>
+    internal abstract Joint Create(Body a, Body b, RigidBody2D own);
+
+    /// <summary>Whether a value that the built joint was made from has changed since.</summary>
+    internal virtual bool StructureChanged() => false;
+
+    /// <summary>Pushes the values that the simulation can change in place (limits, motor, springs).</summary>
+    internal virtual void ApplyLive() { }
+
+    protected internal override void OnEnable() => PhysicsWorld.Register(this);
+
+    protected internal override void OnDisable() => PhysicsWorld.Unregister(this);
+}

@@ -1,0 +1,805 @@
+using System.Numerics;
+using nkast.Aether.Physics2D.Collision.Shapes;
+using nkast.Aether.Physics2D.Dynamics;
+using nkast.Aether.Physics2D.Dynamics.Contacts;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+using AFixedArray2 = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
+using Settings = nkast.Aether.Physics2D.Settings;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
+
+namespace Gorehouse.Engine;
+
+/// <summary>
+/// The bridge to the simulation: the registries of enabled colliders, bodies and joints, the fixed step
+/// (teleports and kinematic poses in, forces, the world step, dynamic poses out, the watchdog, joint
+/// strain) and the contact and trigger notices that follow it. The first enabled physics component plugs
+/// the step into the frame loop; an engine reset drops the world. The world is locked while it steps, and
+/// no component code runs then: everything components do lands between steps.
+/// </summary>
+internal static class PhysicsWorld
+{
+    /// <summary>Beyond these a body has run away (a solver blow-up or a bad value) and is put back.</summary>
+    const float MAX_POSITION = 100000f;
+    const float MAX_SPEED = 10000f;
+    const float MAX_ANGULAR_SPEED = 10000f;
+    /// <summary>How far a child collider may drift against its body before its fixtures are rebuilt.</summary>
+    const float RELATIVE_TOLERANCE = 1e-4f;
+
+    static readonly Action<float> stepHook = Step;
+    static readonly Action noticeHook = DeliverNotices;
+    static World world;
+    static Body ground;
+    static long enableCounter;
+    static bool dirty;
+    static int filterVersion;
+
+    /// <summary>Enabled colliders on active objects; queries walk this list.</summary>
+    internal static readonly List<Collider2D> colliders = new();
+    static readonly List<RigidBody2D> bodies = new();
+    static readonly List<Joint2D> joints = new();
+    static readonly List<RigidBody2D> byDepth = new();
+    /// <summary>The bodies that take part in the current step, with their pose and velocity from before it.</summary>
+    static readonly List<RigidBody2D> stepping = new();
+
+    static Dictionary<(Collider2D, Collider2D), Touch> touching = new();
+    static Dictionary<(Collider2D, Collider2D), Touch> touchingBefore = new();
+    static readonly List<Notice> notices = new();
+    static readonly List<Joint2D> brokenJoints = new();
+
+    sealed class Touch
+    {
+        public Collider2D a, b;
+        public bool trigger;
+        public readonly List<ContactPoint2D> points = new();
+    }
+
+    enum Phase { Enter, Stay, Exit }
+
+    readonly record struct Notice(Touch touch, Phase phase);
+
+    static World Running()
+    {
+        if (!Engine.physicsStep.Contains(stepHook))
+            Engine.physicsStep.Add(stepHook);
+        if (!Engine.contactNotices.Contains(noticeHook))
+            Engine.contactNotices.Add(noticeHook);
+        if (world == null)
+        {
+            world = new World(AVector2.Zero);
+            world.ContactManager.ContactFilter = LayersCollide;
+            ground = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+        }
+        return world;
+    }
+
+    /// <summary>Drops the world and every registry (the engine is reset).</summary>
+    internal static void Reset()
+    {
+        world = null;
+        ground = null;
+        colliders.Clear();
+        bodies.Clear();
+        joints.Clear();
+        byDepth.Clear();
+        touching.Clear();
+        touchingBefore.Clear();
+        notices.Clear();
+        brokenJoints.Clear();
+        dirty = false;
+    }
+
+    internal static void MarkDirty() => dirty = true;
+
+    internal static void LayerMatrixChanged()
+    {
+        filterVersion++;
+        dirty = true;
+    }
+
+    /// <summary>Builds what changed since the last step now, for reads that depend on it (mass, impulses).</summary>
+    internal static void Flush()
+    {
+        if (dirty && world != null && !world.IsLocked)
+            SyncStructure(false);
+    }
+
+    // ---- registration ----
+
+    internal static void Register(Collider2D c)
+    {
+        Running();
+        if (c.registryIndex >= 0)
+            return;
+        c.registryIndex = colliders.Count;
+        colliders.Add(c);
+        c.enableOrder = ++enableCounter;
+        dirty = true;
+    }
+
+    internal static void Unregister(Collider2D c)
+    {
+        SwapRemove(colliders, c, ref c.registryIndex, static (x, i) => x.registryIndex = i);
+        RemoveFixtures(c, true);
+        dirty = true;
+    }
+
+    internal static void Register(RigidBody2D b)
+    {
+        var w = Running();
+        if (b.registryIndex < 0)
+        {
+            b.registryIndex = bodies.Count;
+            bodies.Add(b);
+            b.enableOrder = ++enableCounter;
+        }
+        if (b.body == null)
+        {
+            var t = b.transform;
+            var p = new Vector2(t.position.X, t.position.Y);
+            b.body = w.CreateBody(RigidBody2D.ToAether(p), t.rotation * MathG.Deg2Rad, RigidBody2D.AetherType(b.bodyType));
+            b.body.Tag = b;
+            b.body.IgnoreGravity = true;
+            b.body.SleepingAllowed = true;
+            b.lastGoodPosition = p;
+            b.lastGoodAngle = b.body.Rotation;
+            b.ApplySettings();
+        }
+        b.synced = false;
+        b.ApplyEnabled();
+        dirty = true;
+    }
+
+    internal static void Unregister(RigidBody2D b)
+    {
+        SwapRemove(bodies, b, ref b.registryIndex, static (x, i) => x.registryIndex = i);
+        b.ApplyEnabled();
+        dirty = true;
+    }
+
+    internal static void RemoveBody(RigidBody2D b)
+    {
+        if (b.body != null && b.body.World != null && !b.body.World.IsLocked)
+            b.body.World.Remove(b.body);
+        b.body = null;
+        dirty = true;
+    }
+
+    internal static void Register(Joint2D j)
+    {
+        Running();
+        if (j.registryIndex >= 0)
+            return;
+        j.registryIndex = joints.Count;
+        joints.Add(j);
+        dirty = true;
+    }
+
+    internal static void Unregister(Joint2D j)
+    {
+        SwapRemove(joints, j, ref j.registryIndex, static (x, i) => x.registryIndex = i);
+        RemoveJoint(j);
+    }
+
+    static void SwapRemove<T>(List<T> list, T item, ref int index, Action<T, int> setIndex) where T : class
+    {
+        if (index < 0 || index >= list.Count || !ReferenceEquals(list[index], item))
+            return;
+        int last = list.Count - 1;
+        if (index != last)
+        {
+            list[index] = list[last];
+            setIndex(list[index], index);
+        }
+        list.RemoveAt(last);
+        index = -1;
+    }
+
+    /// <summary>Moves the body to its transform's pose at once (a teleport by code) and wakes it.</summary>
+    internal static void Teleport(RigidBody2D b)
+    {
+        if (b.body == null)
+            return;
+        SyncFromTransform(b);
+        b.body.Awake = true;
+    }
+
+    internal static bool IsTouching(Collider2D a, Collider2D b)
+        => a != null && b != null && touching.ContainsKey(Key(a, b));
+
+    static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) => a.enableOrder <= b.enableOrder ? (a, b) : (b, a);
+
+    // ---- the step ----
+
+    static void Step(float dt)
+    {
+        if (world == null)
+            return;
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.body == null || b.destroyed)
+                continue;
+            var t = b.transform;
+            var p = new Vector2(t.position.X, t.position.Y);
+            if (!b.synced || p != b.syncedPosition || t.rotation != b.syncedRotation)
+            {
+                SyncFromTransform(b);
+                b.body.Awake = true;
+            }
+        }
+        SyncStructure(true);
+        Prepare(dt);
+        world.Step(dt);
+        Finish(dt);
+        ReadJoints(dt);
+        ReadContacts();
+    }
+
+    /// <summary>Sets the body to its transform's world pose, turning the short way so joint angles stay continuous.</summary>
+    static void SyncFromTransform(RigidBody2D b)
+    {
+        var t = b.transform;
+        var p = new Vector2(t.position.X, t.position.Y);
+        float degrees = t.rotation;
+        if (!Sane(p, degrees))
+        {
+            PutBack(b, $"a transform pose of ({p.X}, {p.Y}) at {degrees} degrees");
+            return;
+        }
+        float current = b.body.Rotation;
+        float angle = current + MathG.DeltaAngle(current * MathG.Rad2Deg, degrees) * MathG.Deg2Rad;
+        b.body.SetTransform(RigidBody2D.ToAether(p), angle);
+        b.lastGoodPosition = p;
+        b.lastGoodAngle = angle;
+        b.syncedPosition = p;
+        b.syncedRotation = degrees;
+        b.synced = true;
+    }
+
+    static bool Sane(Vector2 p, float degrees)
+        => float.IsFinite(p.X) && float.IsFinite(p.Y) && float.IsFinite(degrees) && MathF.Abs(p.X) < MAX_POSITION && MathF.Abs(p.Y) < MAX_POSITION;
+
+    static string Runaway(Body body)
+    {
+        var p = body.Position;
+        var v = body.LinearVelocity;
+        float w = body.AngularVelocity;
+        if (!float.IsFinite(p.X) || !float.IsFinite(p.Y) || !float.IsFinite(body.Rotation) || MathF.Abs(p.X) >= MAX_POSITION || MathF.Abs(p.Y) >= MAX_POSITION)
+            return $"a position of ({p.X}, {p.Y})";
+        if (!float.IsFinite(v.X) || !float.IsFinite(v.Y) || v.X * v.X + v.Y * v.Y >= MAX_SPEED * MAX_SPEED)
+            return $"a velocity of ({v.X}, {v.Y})";
+        if (!float.IsFinite(w) || MathF.Abs(w) >= MAX_ANGULAR_SPEED)
+            return $"an angular velocity of {w} rad/s";
+        return null;
+    }
+
+    /// <summary>The watchdog's way out: the last good pose, at rest, with a line in the log.</summary>
+    static void PutBack(RigidBody2D b, string what)
+    {
+        Log.Warning($"physics: the body of \"{b.transform.GetPath()}\" had {what}; it is put back at rest at its last good pose");
+        b.body.SetTransform(RigidBody2D.ToAether(b.lastGoodPosition), b.lastGoodAngle);
+        b.body.LinearVelocity = AVector2.Zero;
+        b.body.AngularVelocity = 0f;
+        WriteToTransform(b);
+    }
+
+    static void WriteToTransform(RigidBody2D b)
+    {
+        var t = b.transform;
+        var p = b.body.Position;
+        t.position = new Vector3(p.X, p.Y, t.position.Z);
+        t.rotation = b.body.Rotation * MathG.Rad2Deg;
+        b.syncedPosition = new Vector2(t.position.X, t.position.Y);
+        b.syncedRotation = t.rotation;
+        b.synced = true;
+    }
+
+    static void Prepare(float dt)
+    {
+        var g = Physics2D.gravity;
+        stepping.Clear();
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            var body = b.body;
+            if (body == null || b.destroyed || !body.Enabled)
+                continue;
+            var bad = Runaway(body);
+            if (bad != null)
+                PutBack(b, bad);
+            b.stepPosition = RigidBody2D.ToNumerics(body.Position);
+            b.stepAngle = body.Rotation;
+            b.stepVelocity = RigidBody2D.ToNumerics(body.LinearVelocity);
+            b.stepAngularVelocity = body.AngularVelocity;
+            stepping.Add(b);
+            if (b.hasMoveTarget)
+            {
+                var delta = b.moveTarget - RigidBody2D.ToNumerics(body.Position);
+                // the solver caps a step's travel; a longer move is a teleport
+                if (delta.Length() > Settings.MaxTranslation * 0.5f)
+                {
+                    body.SetTransform(RigidBody2D.ToAether(b.moveTarget), body.Rotation);
+                    delta = Vector2.Zero;
+                }
+                body.LinearVelocity = RigidBody2D.ToAether(delta / dt);
+            }
+            if (b.hasRotationTarget)
+            {
+                float delta = MathG.DeltaAngle(body.Rotation * MathG.Rad2Deg, b.rotationTarget) * MathG.Deg2Rad;
+                body.AngularVelocity = delta / dt;
+            }
+            if (b.hasMoveTarget || b.hasRotationTarget)
+                body.Awake = true;
+            var freeze = b.constraints;
+            if ((freeze & RigidbodyConstraints2D.FreezePositionX) != 0)
+                body.LinearVelocity = new AVector2(0f, body.LinearVelocity.Y);
+            if ((freeze & RigidbodyConstraints2D.FreezePositionY) != 0)
+                body.LinearVelocity = new AVector2(body.LinearVelocity.X, 0f);
+            if (body.BodyType == BodyType.Dynamic && body.Awake && b.gravityScale != 0f && float.IsFinite(g.X) && float.IsFinite(g.Y))
+                body.ApplyForce(new AVector2(g.X * b.gravityScale * body.Mass, g.Y * b.gravityScale * body.Mass));
+        }
+    }
+
+    static void Finish(float dt)
+    {
+        foreach (var b in stepping)
+        {
+            var body = b.body;
+            var bad = Runaway(body);
+            if (bad != null)
+            {
+                PutBack(b, bad);
+                continue;
+            }
+            var freeze = b.constraints;
+            if ((freeze & RigidbodyConstraints2D.FreezePosition) != 0)
+            {
+                var p = body.Position;
+                if ((freeze & RigidbodyConstraints2D.FreezePositionX) != 0) p.X = b.stepPosition.X;
+                if ((freeze & RigidbodyConstraints2D.FreezePositionY) != 0) p.Y = b.stepPosition.Y;
+                body.SetTransform(p, body.Rotation);
+            }
+            if (b.hasMoveTarget)
+            {
+                body.LinearVelocity = RigidBody2D.ToAether(b.stepVelocity);
+                b.hasMoveTarget = false;
+            }
+            if (b.hasRotationTarget)
+            {
+                body.AngularVelocity = b.stepAngularVelocity;
+                b.hasRotationTarget = false;
+            }
+            b.lastGoodPosition = RigidBody2D.ToNumerics(body.Position);
+            b.lastGoodAngle = body.Rotation;
+        }
+
+        // Parents first, so a child body placed after its parent moved keeps the pose the simulation gave it.
+        byDepth.Clear();
+        foreach (var b in stepping)
+        {
+            int d = 0;
+            for (var t = b.transform.parent; t != null; t = t.parent)
+                d++;
+            b.depth = d;
+            byDepth.Add(b);
+        }
+        byDepth.Sort(DepthOrder.instance);
+        foreach (var b in byDepth)
+        {
+            var body = b.body;
+            if (body.BodyType == BodyType.Static)
+                continue;
+            var t = b.transform;
+            var now = RigidBody2D.ToNumerics(body.Position);
+            var shown = new Vector2(t.position.X, t.position.Y);
+            bool moved = now != b.stepPosition || body.Rotation != b.stepAngle;
+            bool carried = body.BodyType == BodyType.Dynamic && (shown != b.syncedPosition || t.rotation != b.syncedRotation);
+            if (moved || carried)
+                WriteToTransform(b);
+        }
+    }
+
+    sealed class DepthOrder : IComparer<RigidBody2D>
+    {
+        public static readonly DepthOrder instance = new();
+        public int Compare(RigidBody2D x, RigidBody2D y) => x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.enableOrder.CompareTo(y.enableOrder);
+    }
+
+    // ---- fixtures, mass and joints ----
+
+    static void SyncStructure(bool withJoints)
+    {
+        dirty = false;
+        for (int i = 0; i < colliders.Count; i++)
+            SyncFixtures(colliders[i]);
+        for (int i = 0; i < bodies.Count; i++)
+        {
+            var b = bodies[i];
+            if (b.body != null && b.massDirty)
+                ApplyMass(b);
+        }
+        if (withJoints)
+            for (int i = 0; i < joints.Count; i++)
+                SyncJoint(joints[i]);
+    }
+
+    static void SyncFixtures(Collider2D c)
+    {
+        var f = c.fixtures;
+        if (c.destroyed)
+        {
+            RemoveFixtures(c, true);
+            return;
+        }
+        var rb = c.attachedRigidbody;
+        if (rb != null && rb.body == null)
+        {
+            // the body has not woken yet (or is switched off since creation); its colliders wait for it
+            RemoveFixtures(c, true);
+            return;
+        }
+        Body target;
+        Matrix3x2 frame;
+        if (rb != null)
+        {
+            if (f.ownStatic != null)
+                RemoveFixtures(c, true);
+            target = rb.body;
+            frame = Frame(rb.transform);
+        }
+        else
+        {
+            var t = c.transform;
+            if (f.ownStatic == null)
+            {
+                RemoveFixtures(c, false);
+                f.ownStatic = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            }
+            target = f.ownStatic;
+            var p = t.position;
+            float angle = t.rotation * MathG.Deg2Rad;
+            if (target.Position.X != p.X || target.Position.Y != p.Y || target.Rotation != angle)
+                target.SetTransform(new AVector2(p.X, p.Y), angle);
+            frame = Frame(t);
+        }
+        Matrix3x2.Invert(frame, out var inverse);
+        var relative = c.transform.localToWorldMatrix * inverse;
+        int group = rb != null ? rb.collisionGroup : 0;
+        int layer = c.gameObject.layer + (filterVersion << 5);
+        if (f.body == target && f.owner == rb && f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion &&
+            f.layer == layer && Near(relative, f.relative))
+        {
+            if (f.group != group)
+            {
+                f.group = group;
+                foreach (var fixture in f.list)
+                    fixture.CollisionGroup = GroupOf(group);
+            }
+            return;
+        }
+        Rebuild(c, target, rb, relative, group, layer);
+    }
+
+    static Matrix3x2 Frame(Transform t)
+        => Matrix3x2.CreateRotation(t.rotation * MathG.Deg2Rad) * Matrix3x2.CreateTranslation(t.position.X, t.position.Y);
+
+    static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+        => MathF.Abs(a.M11 - b.M11) < RELATIVE_TOLERANCE && MathF.Abs(a.M12 - b.M12) < RELATIVE_TOLERANCE &&
+           MathF.Abs(a.M21 - b.M21) < RELATIVE_TOLERANCE && MathF.Abs(a.M22 - b.M22) < RELATIVE_TOLERANCE &&
+           MathF.Abs(a.M31 - b.M31) < RELATIVE_TOLERANCE && MathF.Abs(a.M32 - b.M32) < RELATIVE_TOLERANCE;
+
+    /// <summary>A shared non-zero group never collides within itself.</summary>
+    static short GroupOf(int group) => group == 0 ? (short)0 : (short)-Math.Clamp(Math.Abs(group), 1, short.MaxValue);
+
+    static void Rebuild(Collider2D c, Body target, RigidBody2D rb, Matrix3x2 relative, int group, int layer)
+    {
+        var f = c.fixtures;
+        RemoveFixtures(c, false);
+        var shape = f.scratch;
+        c.WriteShape(relative, shape);
+        float density = MathF.Max(0f, c.density);
+        var material = c.sharedMaterial;
+        float friction = material?.friction ?? PhysicsMaterial2D.DEFAULT_FRICTION;
+        float bounciness = material?.bounciness ?? 0f;
+        if (shape.isCircle)
+        {
+            if (shape.radius > 0f && float.IsFinite(shape.radius))
+                Add(c, target, new CircleShape(shape.radius, density) { Position = new AVector2(shape.center.X, shape.center.Y) }, friction, bounciness, group);
+        }
+        else
+            for (int r = 0; r < shape.RingCount; r++)
+                foreach (var piece in ConvexDecomposer.Decompose(shape.Ring(r), Settings.MaxPolygonVertices))
+                {
+                    var vertices = new Vertices(piece.Length);
+                    foreach (var p in piece)
+                        vertices.Add(new AVector2(p.X, p.Y));
+                    Add(c, target, new PolygonShape(vertices, density), friction, bounciness, group);
+                }
+        f.body = target;
+        f.owner = rb;
+        f.relative = relative;
+        f.shapeVersion = c.shapeVersion;
+        f.fixtureVersion = c.fixtureVersion;
+        f.layer = layer;
+        f.group = group;
+        if (rb != null)
+            rb.massDirty = true;
+    }
+
+    static void Add(Collider2D c, Body target, Shape shape, float friction, float bounciness, int group)
+    {
+        var fixture = new Fixture(shape)
+        {
+            IsSensor = c.isTrigger,
+            Friction = friction,
+            Restitution = bounciness,
+            Tag = c,
+        };
+        target.Add(fixture);
+        fixture.CollisionGroup = GroupOf(group);
+        c.fixtures.list.Add(fixture);
+    }
+
+    static void RemoveFixtures(Collider2D c, bool dropStatic)
+    {
+        var f = c.fixtures;
+        foreach (var fixture in f.list)
+            if (fixture.Body != null && fixture.Body.World != null)
+                fixture.Body.Remove(fixture);
+        f.list.Clear();
+        if (f.owner != null)
+            f.owner.massDirty = true;
+        f.body = null;
+        f.owner = null;
+        f.shapeVersion = -1;
+        if (dropStatic && f.ownStatic != null)
+        {
+            if (f.ownStatic.World != null)
+                f.ownStatic.World.Remove(f.ownStatic);
+            f.ownStatic = null;
+        }
+    }
+
+    /// <summary>Mass from the colliders' densities, or the body's own mass with the rotational inertia scaled to it.</summary>
+    static void ApplyMass(RigidBody2D b)
+    {
+        b.massDirty = false;
+        var body = b.body;
+        if (body.BodyType != BodyType.Dynamic)
+            return;
+        body.ResetMassData();
+        if (b.useAutoMass)
+            return;
+        float auto = body.Mass;
+        float inertia = body.Inertia;
+        float wanted = b.mass;
+        body.Mass = wanted;
+        if (auto > 0f && inertia > 0f)
+            body.Inertia = inertia * wanted / auto;
+    }
+
+    static void SyncJoint(Joint2D j)
+    {
+        var own = j.attachedRigidbody;
+        var other = j.connectedBody;
+        bool usable = !j.destroyed && !j.broken && own != null && own.body != null && own != other &&
+                      (other == null || (other.IsAlive && other.body != null));
+        if (!usable)
+        {
+            RemoveJoint(j);
+            return;
+        }
+        if (j.joint != null && (j.joint.World == null || j.builtOwn != own || j.builtConnected != other ||
+                                j.builtCollision != j.enableCollision || j.StructureChanged()))
+            RemoveJoint(j);
+        if (j.joint == null)
+        {
+            if (!j.configured || j.configuredConnected != other)
+            {
+                j.Configure(own, other);
+                j.referenceRadians = own.body.Rotation - (other != null ? other.body.Rotation : 0f);
+                j.configured = true;
+                j.configuredConnected = other;
+            }
+            var created = j.Create(other != null ? other.body : ground, own.body, own);
+            created.CollideConnected = j.enableCollision;
+            created.Tag = j;
+            world.Add(created);
+            j.joint = created;
+            j.builtOwn = own;
+            j.builtConnected = other;
+            j.builtCollision = j.enableCollision;
+            if (j is AnchoredJoint2D anchored)
+                anchored.RememberAnchors();
+        }
+        j.ApplyLive();
+    }
+
+    static void RemoveJoint(Joint2D j)
+    {
+        if (j.joint != null && j.joint.World != null && !j.joint.World.IsLocked)
+            j.joint.World.Remove(j.joint);
+        j.joint = null;
+        j.builtOwn = j.builtConnected = null;
+    }
+
+    static void ReadJoints(float dt)
+    {
+        float invDt = 1f / dt;
+        for (int i = 0; i < joints.Count; i++)
+        {
+            var j = joints[i];
+            j.ReadReaction(invDt);
+            if (j.joint == null || j.broken)
+                continue;
+            if (j.reactionForce.Length() > j.breakForce || MathF.Abs(j.reactionTorque) > j.breakTorque)
+            {
+                j.broken = true;
+                RemoveJoint(j);
+                brokenJoints.Add(j);
+            }
+        }
+    }
+
+    // ---- contacts ----
+
+    static void ReadContacts()
+    {
+        (touchingBefore, touching) = (touching, touchingBefore);
+        touching.Clear();
+        foreach (Contact contact in world.ContactList)
+        {
+            if (!contact.IsTouching || !contact.Enabled)
+                continue;
+            if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb || ca == cb)
+                continue;
+            var key = Key(ca, cb);
+            if (!touching.TryGetValue(key, out var touch))
+            {
+                touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
+                touching[key] = touch;
+            }
+            if (touch.trigger)
+                continue;
+            contact.GetWorldManifold(out AVector2 normal, out AFixedArray2 points);
+            // the simulation's normal points from fixture A to fixture B; keep it from touch.a to touch.b
+            float sign = ReferenceEquals(ca, touch.a) ? 1f : -1f;
+            var n = new Vector2(normal.X * sign, normal.Y * sign);
+            for (int k = 0; k < contact.Manifold.PointCount; k++)
+            {
+                var mp = contact.Manifold.Points[k];
+                touch.points.Add(new ContactPoint2D
+                {
+                    point = new Vector2(points[k].X, points[k].Y),
+                    normal = n,
+                    normalImpulse = mp.NormalImpulse,
+                    tangentImpulse = mp.TangentImpulse,
+                });
+            }
+        }
+
+        notices.Clear();
+        foreach (var (key, touch) in touchingBefore)
+            if (!touching.ContainsKey(key))
+                notices.Add(new Notice(touch, Phase.Exit));
+        foreach (var (key, touch) in touching)
+            notices.Add(new Notice(touch, touchingBefore.ContainsKey(key) ? Phase.Stay : Phase.Enter));
+        notices.Sort(static (x, y) =>
+        {
+            if (x.phase == Phase.Exit != (y.phase == Phase.Exit))
+                return x.phase == Phase.Exit ? -1 : 1;
+            int c = x.touch.a.enableOrder.CompareTo(y.touch.a.enableOrder);
+            return c != 0 ? c : x.touch.b.enableOrder.CompareTo(y.touch.b.enableOrder);
+        });
+    }
+
+    static bool LayersCollide(Fixture a, Fixture b)
+        => a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !Physics2D.IgnoresLayers(ca.gameObject.layer, cb.gameObject.layer);
+
+    /// <summary>Contact and trigger notices of the step, then joint breaks; all after the world has stepped.</summary>
+    static void DeliverNotices()
+    {
+        if (notices.Count > 0)
+        {
+            var batch = notices.ToArray();
+            notices.Clear();
+            foreach (var (touch, phase) in batch)
+            {
+                if (touch.trigger)
+                {
+                    SendTrigger(touch.a, touch.b, phase);
+                    SendTrigger(touch.b, touch.a, phase);
+                }
+                else
+                {
+                    SendCollision(touch, touch.a, touch.b, phase, -1f);
+                    SendCollision(touch, touch.b, touch.a, phase, 1f);
+                }
+            }
+        }
+        if (brokenJoints.Count > 0)
+        {
+            var batch = brokenJoints.ToArray();
+            brokenJoints.Clear();
+            foreach (var j in batch)
+            {
+                if (j.gameObject == null || j.gameObject.destroyed)
+                    continue;
+                Send(j.gameObject, c => c.OnJointBreak2D(j));
+                EngineObject.Destroy(j);
+            }
+        }
+    }
+
+    static void SendTrigger(Collider2D own, Collider2D other, Phase phase)
+    {
+        Action<Component> call = phase switch
+        {
+            Phase.Enter => c => c.OnTriggerEnter2D(other),
+            Phase.Stay => c => c.OnTriggerStay2D(other),
+            _ => c => c.OnTriggerExit2D(other),
+        };
+        SendToOwners(own, call);
+    }
+
+    /// <summary>The receiver is <paramref name="own"/>; the touch's normal runs from a to b, so sign -1 turns it towards a.</summary>
+    static void SendCollision(Touch touch, Collider2D own, Collider2D other, Phase phase, float sign)
+    {
+        var ownBody = own.attachedRigidbody;
+        var otherBody = other.attachedRigidbody;
+        var relative = (otherBody?.velocity ?? Vector2.Zero) - (ownBody?.velocity ?? Vector2.Zero);
+        ContactPoint2D[] points = null;
+        if (phase != Phase.Exit)
+        {
+            points = new ContactPoint2D[touch.points.Count];
+            for (int i = 0; i < points.Length; i++)
+            {
+                var p = touch.points[i];
+                p.normal *= sign;
+                p.collider = other;
+                p.otherCollider = own;
+                p.relativeVelocity = relative;
+                points[i] = p;
+            }
+        }
+        var collision = new Collision2D(other, own, relative, points);
+        Action<Component> call = phase switch
+        {
+            Phase.Enter => c => c.OnCollisionEnter2D(collision),
+            Phase.Stay => c => c.OnCollisionStay2D(collision),
+            _ => c => c.OnCollisionExit2D(collision),
+        };
+        SendToOwners(own, call);
+    }
+
+    /// <summary>The collider's object, and its body's object when that is another one.</summary>
+    static void SendToOwners(Collider2D collider, Action<Component> call)
+    {
+        var obj = collider.gameObject;
+        if (obj == null)
+            return;
+        Send(obj, call);
+        var body = collider.attachedRigidbody;
+        if (body != null && body.gameObject != obj)
+            Send(body.gameObject, call);
+    }
+
+    static void Send(SceneObject obj, Action<Component> call)
+    {
+        if (obj.destroyed || !obj.activeInHierarchy)
+            return;
+        foreach (var c in obj.components.ToArray())
+        {
+            if (c.destroyed || c is Transform)
+                continue;
+            try
+            {
+                call(c);
+            }
+            catch (Exception e)
+            {
+                Log.Error($"{c.GetType().Name} on \"{obj.transform.GetPath()}\" failed: {e}");
+            }
+        }
+    }
+}

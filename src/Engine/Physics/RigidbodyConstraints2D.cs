@@ -1,0 +1,13 @@
+namespace Gorehouse.Engine;
+
+/// <summary>Motions of a rigid body that the simulation keeps still.</summary>
+[Flags]
+public enum RigidbodyConstraints2D
+{
+    None = 0,
+    FreezePositionX = 1,
+    FreezePositionY = 2,
+    FreezeRotation = 4,
+    FreezePosition = FreezePositionX | FreezePositionY,
+    FreezeAll = FreezePosition | FreezeRotation,
+}
