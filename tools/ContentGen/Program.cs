@@ -21,6 +21,7 @@ public static class Program
         var output = new SpriteOutput(content);
         DemoArt.Write(output);
         UiArt.Write(output);
+        AnimationArt.Write(output, content);
         Console.WriteLine($"wrote {output.count} sprites into {content}");
         return 0;
     }

@@ -49,20 +49,10 @@ public class AnimatorCurve : Behaviour
             SwitchClip(clip, currentAnimation);
     }
 
-    protected override void OnEnable() => StartRoutine(Advance());
-
-    protected override void OnDisable() => StopAllRoutines();
-
-    // The per-frame advance runs as a routine: the public Update(deltaTime) step the weapons call would
-    // make the engine's own per-frame hook ambiguous by name.
-    System.Collections.IEnumerator Advance()
+    protected override void Update()
     {
-        while (true)
-        {
-            yield return null;
-            if (isPlaying && enabled)
-                Update(Time.deltaTime);
-        }
+        if (isPlaying)
+            this.Update(Time.deltaTime);
     }
 
     public void SwitchClip(AnimationCurveClip clip, string animation)
@@ -119,15 +109,27 @@ public class AnimatorCurve : Behaviour
     }
 
     /// <summary>
-    /// Jumps to a timeline frame and plays. Sounds near the target count as heard, but only a sound right
-    /// on the frame actually set stays so; the others play when the play reaches them.
+    /// Jumps to a timeline frame and plays without starting the sound right on the frame it lands on;
+    /// the other sounds near the target play when the play reaches them.
     /// </summary>
     public void GotoPlayTimeLine(float timelineFrame)
     {
         if (clip != null)
+        {
+            // Only a mark on the landing frame survives the pose, so a later sound in range must not
+            // take the mark from the one on that frame.
+            int landing = MathG.RoundToInt(ClampToRange(timelineFrame));
+            bool soundOnLanding = false;
             foreach (var s in clip.sounds)
-                if (MathF.Abs(s.frame - timelineFrame) <= SoundRange)
-                    lastPlayedSound = s.frame;
+            {
+                if (MathF.Abs(s.frame - timelineFrame) > SoundRange)
+                    continue;
+                lastPlayedSound = s.frame;
+                soundOnLanding |= s.frame == landing;
+            }
+            if (soundOnLanding)
+                lastPlayedSound = landing;
+        }
         frameTime = SetFrame(timelineFrame);
         Play();
     }
@@ -142,31 +144,10 @@ public class AnimatorCurve : Behaviour
         return false;
     }
 
-    /// <summary>Advances the play by a time step, whether playing or not; wraps or stops at the range end.</summary>
-    public void Update(float deltaTime)
-    {
-        if (clip == null)
-            return;
-        frameTime += clip.frameRate * deltaTime * timeScale;
-        if (frameTime < endRange)
-            SetFrame(frameTime);
-        else if (loop)
-            frameTime = SetFrame(startRange);
-        else
-        {
-            frameTime = SetFrame(endRange);
-            playStart = false;
-            isPlaying = false;
-        }
-    }
-
     /// <summary>Poses the parts for a frame of the current range and returns the frame after clamping.</summary>
     public float SetFrame(float frame)
     {
-        if (frame < startRange)
-            frame = startRange;
-        else if (frame > endRange)
-            frame = endRange;
+        frame = ClampToRange(frame);
         lastSetFrame = MathG.RoundToInt(frame);
         floorFrame = MathG.FloorToInt(frame);
         if (lastSetFrame != lastPlayedSound)
@@ -199,6 +180,8 @@ public class AnimatorCurve : Behaviour
         }
         return frame;
     }
+
+    float ClampToRange(float frame) => frame < startRange ? startRange : frame > endRange ? endRange : frame;
 
     int FindLayer(string objectName)
     {
