@@ -10,7 +10,7 @@ namespace Gorehouse.Engine;
 /// <list type="bullet">
 /// <item>Layer 0 always weighs 1; its weight cannot be set.</item>
 /// <item>A cross-fade given as a fraction lasts that fraction of the length of the state it fades from
-/// (<see cref="FadeSeconds"/>); a Part that does not say which it means is read this way.</item>
+/// (<see cref="FadeSeconds"/>); a cross-fade asked for without saying which is read this way.</item>
 /// <item>Re-entry: playing or cross-fading into the state that is already the layer's current state, or
 /// already the target of its running cross-fade, is not a new entry: no exit or enter notices. Play with a
 /// time moves that state to it; Play without one leaves it as it is; a cross-fade into the current state
