@@ -38,6 +38,7 @@ public static class Content
         RegisterLoader(WavFile.LoadClip);
         RegisterLoader(LoadTemplate);
         RegisterLoader(MaterialFiles.LoadMaterial);
+        RegisterLoader(AnimatorControllerFiles.Load);
     }
 
     /// <summary>The mounted content folder, or null.</summary>

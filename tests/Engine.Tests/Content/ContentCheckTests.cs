@@ -68,6 +68,17 @@ public class ContentCheckTests
             foreach (var file in Directory.GetFiles(data, "*.json", SearchOption.AllDirectories))
                 Check(file, () => Content.Load<DataAsset>(ContentPath(file)));
 
+        var animation = Path.Combine(root, "animation");
+        if (Directory.Exists(animation))
+        {
+            foreach (var file in Directory.GetFiles(Path.Combine(animation, "clips"), "*.json", SearchOption.AllDirectories))
+                Check(file, () => Content.Load<AnimationClip>(ContentPath(file)));
+            foreach (var file in Directory.GetFiles(Path.Combine(animation, "controllers"), "*.json", SearchOption.AllDirectories))
+                Check(file, () => Content.Load<AnimatorController>(ContentPath(file)));
+            foreach (var file in Directory.GetFiles(Path.Combine(animation, "figures"), "*.json", SearchOption.AllDirectories))
+                Check(file, () => Content.LoadTemplate(ContentPath(file)));
+        }
+
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
