@@ -155,4 +155,37 @@ public class LoadingScreenTests
             LoadingGameObject.startEnable = true;
         }
     }
+
+    [Fact]
+    public void Reaching_the_demo_room_puts_the_flag_back_so_the_next_start_runs_its_steps_again()
+    {
+        using var data = new TempDataFolder();
+        PreferencesStore.Reset();
+        var host = HeadlessHost.WithGameContent();
+        Content.RegisterAssembly(typeof(LoadingGameObject).Assembly);
+        try
+        {
+            host.LoadScene("Loading");
+            host.Step();
+            Assert.False(LoadingGameObject.isEnable);
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+            Assert.True(LoadingGameObject.isEnable);
+
+            // The next start is a new process: it reads the stored flag afresh.
+            PreferencesStore.Reset();
+            LoadingGameObject.startEnable = true;
+            host.LoadScene("Loading");
+            host.Step();
+
+            Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+            Assert.True(LoadingGameObject.startEnable);
+            Assert.Equal(1, EngineObject.FindObjectOfType<LoadingGameObject>().currentStep);
+            Assert.True(SceneObject.Find("Status").activeSelf);
+        }
+        finally
+        {
+            PreferencesStore.Reset();
+            LoadingGameObject.startEnable = true;
+        }
+    }
 }

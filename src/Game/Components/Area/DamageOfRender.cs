@@ -12,7 +12,7 @@ public class DamageOfRender : ComponentAreaBase<DamageOfRender>
     public Sprite replaceSprite;
 
     /// <summary>Set by the first activation that does the work, so what its listeners set off cannot apply it again.</summary>
-    [NonSerialized] public bool done;
+    bool done;
 
     public override void Activation(AreaBody area)
     {

@@ -25,7 +25,7 @@ public class DamageOfSprite : ComponentAreaBase<DamageOfSprite>
     /// Set by the first activation that does the work: the activation listeners run before the component
     /// is gone, and what they set off (another zone of this part firing) must not apply the damage again.
     /// </summary>
-    [NonSerialized] public bool done;
+    bool done;
 
     public override void OnStartArea(AreaBody area)
     {
