@@ -276,10 +276,8 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
     {
         var parent = content.transform.parent;
         var view = Alive(viewport) ?? rectTransform;
-        var toParent = parent != null ? view.transform.localToWorldMatrix * parent.worldToLocalMatrix : view.transform.localToWorldMatrix;
-        viewBounds = Rect.Transform(view.rect, toParent);
-        var contentToParent = parent != null ? content.transform.localToWorldMatrix * parent.worldToLocalMatrix : content.transform.localToWorldMatrix;
-        var b = Rect.Transform(content.rect, contentToParent);
+        viewBounds = view.transform == parent ? view.rect : Rect.Transform(view.rect, ToParent(view.transform, parent));
+        var b = Rect.Transform(content.rect, ToParent(content.transform, parent));
         // content smaller than the view counts as filling it, placed by its pivot
         var pivot = content.pivot;
         if (b.width < viewBounds.width)
@@ -293,6 +291,18 @@ public partial class ScrollRect : Behaviour, IBeginDragHandler, IDragHandler, IE
             b.height = viewBounds.height;
         }
         contentBounds = b;
+    }
+
+    /// <summary>From a transform's space to <paramref name="parent"/>'s; exact for an unrotated child, so positions read back as set.</summary>
+    static Matrix3x2 ToParent(Transform t, Transform parent)
+    {
+        if (t.parent == parent && t.localRotation == 0f)
+        {
+            var s = t.localScale;
+            var p = t.localPosition;
+            return new Matrix3x2(s.X, 0f, 0f, s.Y, p.X, p.Y);
+        }
+        return parent != null ? t.localToWorldMatrix * parent.worldToLocalMatrix : t.localToWorldMatrix;
     }
 
     /// <summary>How far the content, moved by <paramref name="delta"/>, would have to come back to stay within the view.</summary>

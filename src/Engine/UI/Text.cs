@@ -18,8 +18,8 @@ public class Text : Graphic
     public float lineSpacing = 1f;
 
     /// <summary>A caret an input field shows in this text: before this character index, -1 for none.</summary>
-    internal int caretIndex = -1;
-    internal float caretWidth;
+    public int caretIndex { get; internal set; } = -1;
+    public float caretWidth { get; internal set; }
 
     internal override bool Describe(ref UIDraw draw)
     {
