@@ -6,7 +6,7 @@ namespace Gorehouse.Engine.Raylib;
 
 /// <summary>
 /// Reads the window's devices into <see cref="Input"/> at the start of each frame: the mouse as pointer
-/// <see cref="Input.MOUSE_POINTER"/>, touch points after it, the mapped keys, and focus changes.
+/// <see cref="Input.MOUSE_POINTER"/>, touch points after it, the mapped keys, typed text, and focus changes.
 /// </summary>
 public sealed class DeviceInput
 {
@@ -25,6 +25,7 @@ public sealed class DeviceInput
 
         ReadTouches(height, mouse);
         ReadKeys();
+        ReadText();
 
         bool nowFocused = RL.IsWindowFocused();
         if (nowFocused != focused)
@@ -68,6 +69,24 @@ public sealed class DeviceInput
             keyDown[i] = down;
             Input.SetKey(pairs[i].key, down);
         }
+    }
+
+    /// <summary>Characters from the keyboard's text queue, then erase and submit presses (held keys repeat).</summary>
+    static void ReadText()
+    {
+        for (int c = RL.GetCharPressed(); c != 0; c = RL.GetCharPressed())
+        {
+            if (c < 0x20 || c == 0x7f)
+                continue;
+            if (c <= 0xFFFF)
+                Input.TypeCharacter((char)c);
+            else
+                Input.TypeText(char.ConvertFromUtf32(c));
+        }
+        if (RL.IsKeyPressed(KeyboardKey.Backspace) || RL.IsKeyPressedRepeat(KeyboardKey.Backspace))
+            Input.TypeCharacter(Input.BACKSPACE);
+        if (RL.IsKeyPressed(KeyboardKey.Enter) || RL.IsKeyPressed(KeyboardKey.KpEnter))
+            Input.TypeCharacter(Input.ENTER);
     }
 
     /// <summary>Window pixels from the top-left to the engine's pixels from the bottom-left.</summary>

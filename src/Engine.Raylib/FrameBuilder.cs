@@ -80,12 +80,22 @@ public sealed class FrameBuilder
                 if (font == null)
                     continue;
                 int anchor = (int)draw.alignment;
-                TextLayout.Add(batch, font, draw.text, draw.fontSize, draw.lineSpacing, draw.rect,
-                    anchor % 3 * 0.5f, 1f - anchor / 3 * 0.5f, m, color, clip);
+                float alignX = anchor % 3 * 0.5f, alignY = 1f - anchor / 3 * 0.5f;
+                TextLayout.Add(batch, font, draw.text, draw.fontSize, draw.lineSpacing, draw.rect, alignX, alignY, m, color, clip);
+                if (draw.caretIndex >= 0)
+                {
+                    var caret = TextLayout.Caret(font, draw.text, draw.fontSize, draw.lineSpacing, draw.rect, alignX, alignY, draw.caretIndex, draw.caretWidth);
+                    AddPlain(batch, caret, m, color, clip);
+                }
                 continue;
             }
             var r = draw.rect;
             var sprite = draw.sprite;
+            if (draw.sliced && sprite != null)
+            {
+                AddSliced(batch, r, sprite, m, color, clip);
+                continue;
+            }
             ref var q = ref batch.Add(sprite?.texture, null, clip);
             q.topLeft = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
             q.bottomLeft = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
@@ -100,6 +110,48 @@ public sealed class FrameBuilder
             }
             q.color = color;
         }
+    }
+
+    static void AddPlain(FrameBatch batch, Rect r, Matrix3x2 m, Color32 color, in ClipRect clip)
+    {
+        ref var q = ref batch.Add(null, null, clip);
+        q.topLeft = Vector2.Transform(new Vector2(r.xMin, r.yMax), m);
+        q.bottomLeft = Vector2.Transform(new Vector2(r.xMin, r.yMin), m);
+        q.bottomRight = Vector2.Transform(new Vector2(r.xMax, r.yMin), m);
+        q.topRight = Vector2.Transform(new Vector2(r.xMax, r.yMax), m);
+        q.u0 = q.v0 = 0f;
+        q.u1 = q.v1 = 1f;
+        q.color = color;
+    }
+
+    /// <summary>
+    /// Nine quads: the sprite's border at one rect unit per sprite pixel along the edges and in the
+    /// corners, the middle stretched; borders wider than the rectangle shrink in proportion.
+    /// </summary>
+    public static void AddSliced(FrameBatch batch, Rect r, Sprite sprite, Matrix3x2 m, Color32 color, in ClipRect clip)
+    {
+        var border = sprite.border; // left, bottom, right, top
+        var src = sprite.rect;
+        float fitX = border.X + border.Z > r.width && border.X + border.Z > 0f ? r.width / (border.X + border.Z) : 1f;
+        float fitY = border.Y + border.W > r.height && border.Y + border.W > 0f ? r.height / (border.Y + border.W) : 1f;
+        Span<float> xs = stackalloc float[] { r.xMin, r.xMin + border.X * fitX, r.xMax - border.Z * fitX, r.xMax };
+        Span<float> ys = stackalloc float[] { r.yMin, r.yMin + border.Y * fitY, r.yMax - border.W * fitY, r.yMax };
+        Span<float> us = stackalloc float[] { src.xMin, src.xMin + border.X, src.xMax - border.Z, src.xMax };
+        Span<float> vs = stackalloc float[] { src.yMin, src.yMin + border.Y, src.yMax - border.W, src.yMax };
+        var texture = sprite.texture;
+        for (int row = 0; row < 3; row++)
+            for (int column = 0; column < 3; column++)
+            {
+                if (xs[column + 1] <= xs[column] || ys[row + 1] <= ys[row])
+                    continue;
+                ref var q = ref batch.Add(texture, null, clip);
+                q.topLeft = Vector2.Transform(new Vector2(xs[column], ys[row + 1]), m);
+                q.bottomLeft = Vector2.Transform(new Vector2(xs[column], ys[row]), m);
+                q.bottomRight = Vector2.Transform(new Vector2(xs[column + 1], ys[row]), m);
+                q.topRight = Vector2.Transform(new Vector2(xs[column + 1], ys[row + 1]), m);
+                SetUV(ref q, Rect.MinMaxRect(us[column], vs[row], us[column + 1], vs[row + 1]), texture.width, texture.height);
+                q.color = color;
+            }
     }
 
     /// <summary>Texture coordinates of a pixel rect given from the bottom-left, for a texture uploaded top row first.</summary>

@@ -64,6 +64,40 @@ public static class TextLayout
         }
     }
 
+    /// <summary>
+    /// The caret's box, in the same rect-local units as <see cref="Add"/>, before character
+    /// <paramref name="index"/> of <paramref name="text"/>: as tall as the line, <paramref name="width"/> wide.
+    /// </summary>
+    public static Rect Caret(FontAtlas font, string text, float fontSize, float lineSpacing, Rect rect, float alignX, float alignY, int index, float width)
+    {
+        text ??= "";
+        index = Math.Clamp(index, 0, text.Length);
+        var metrics = font.metrics;
+        float scale = fontSize / font.pixelsPerEm;
+        float lineHeight = fontSize * metrics.lineHeightEm * lineSpacing;
+        float glyphHeight = fontSize * metrics.heightEm;
+        float blockHeight = (CountLines(text) - 1) * lineHeight + glyphHeight;
+        float top = rect.yMin + blockHeight + (rect.height - blockHeight) * alignY;
+
+        int lineStart = 0, line = 0;
+        for (int i = 0; i < index; i++)
+            if (text[i] == '\n')
+            {
+                lineStart = i + 1;
+                line++;
+            }
+        int lineEnd = text.IndexOf('\n', lineStart);
+        if (lineEnd < 0)
+            lineEnd = text.Length;
+        var span = text.AsSpan(lineStart, lineEnd - lineStart);
+        if (span.Length > 0 && span[^1] == '\r')
+            span = span[..^1];
+        float x = rect.xMin + (rect.width - LineWidth(font, span) * scale) * alignX
+                  + LineWidth(font, text.AsSpan(lineStart, Math.Min(index, lineStart + span.Length) - lineStart)) * scale;
+        float lineTop = top - line * lineHeight;
+        return new Rect(x, lineTop - glyphHeight, width, glyphHeight);
+    }
+
     /// <summary>Width of one line in atlas pixels.</summary>
     public static float LineWidth(FontAtlas font, ReadOnlySpan<char> line)
     {

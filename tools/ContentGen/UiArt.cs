@@ -1,6 +1,10 @@
 namespace Gorehouse.ContentGen;
 
-/// <summary>The on-screen controls: a panel with a 9-slice border and the icons of the touch buttons.</summary>
+/// <summary>
+/// The on-screen controls: a panel with a 9-slice border, the icons of the touch buttons, and the parts of
+/// the menu widgets (check box and mark, slider track and handle, scroll bar, dropdown arrow, input box),
+/// drawn white so their images tint them.
+/// </summary>
 public static class UiArt
 {
     const float PPU = 100f;
@@ -13,6 +17,60 @@ public static class UiArt
         output.Write("ui/arrow-right", Arrow(left: false), PPU);
         output.Write("ui/kick", Kick(), PPU);
         output.Write("ui/circle", Circle(), PPU);
+        output.Write("ui/checkbox", Checkbox(), PPU, border: (18, 18, 18, 18));
+        output.Write("ui/checkmark", Checkmark(), PPU);
+        output.Write("ui/slider-track", Pill(64, 32), PPU, border: (16, 15, 16, 15));
+        output.Write("ui/slider-handle", Handle(), PPU);
+        output.Write("ui/scrollbar", Pill(32, 64), PPU, border: (15, 15, 15, 15));
+        output.Write("ui/dropdown-arrow", DropdownArrow(), PPU);
+        output.Write("ui/input-box", InputBox(), PPU, border: (16, 16, 16, 16));
+    }
+
+    static Pixmap Checkbox()
+    {
+        var p = new Pixmap(64, 64);
+        p.RoundRect(2, 2, 62, 62, 12, White);
+        p.RoundRect(8, 8, 56, 56, 7, new Rgba(0.55f, 0.55f, 0.55f));
+        return p;
+    }
+
+    static Pixmap Checkmark()
+    {
+        var p = new Pixmap(64, 64);
+        p.Line(14, 34, 27, 20, 9, White);
+        p.Line(27, 20, 51, 48, 9, White);
+        return p;
+    }
+
+    static Pixmap Pill(int width, int height)
+    {
+        var p = new Pixmap(width, height);
+        float radius = MathF.Min(width, height) * 0.5f - 1f;
+        p.RoundRect(1, 1, width - 1, height - 1, radius, White);
+        return p;
+    }
+
+    static Pixmap Handle()
+    {
+        var p = new Pixmap(64, 64);
+        p.Ellipse(32, 32, 30, 30, new Rgba(0.6f, 0.6f, 0.6f));
+        p.Ellipse(32, 32, 25, 25, White);
+        return p;
+    }
+
+    static Pixmap DropdownArrow()
+    {
+        var p = new Pixmap(64, 64);
+        p.Polygon(new[] { (12f, 44f), (52f, 44f), (32f, 18f) }, White);
+        return p;
+    }
+
+    static Pixmap InputBox()
+    {
+        var p = new Pixmap(64, 64);
+        p.RoundRect(1, 1, 63, 63, 12, new Rgba(0.45f, 0.45f, 0.45f));
+        p.RoundRect(4, 4, 60, 60, 9, White);
+        return p;
     }
 
     static Pixmap Panel()

@@ -20,6 +20,8 @@ public static class Input
     static readonly List<Pointer> frameTouches = new();
     static readonly HashSet<KeyCode> held = new(), downNow = new(), upNow = new();
     static readonly HashSet<KeyCode> pendingDown = new(), pendingUp = new();
+    static readonly System.Text.StringBuilder pendingText = new();
+    static string frameText = "";
 
     /// <summary>The mouse is pointer 0, the id of a first finger, so the mouse stands in for the touch pointer.</summary>
     public const int MOUSE_POINTER = 0;
@@ -35,6 +37,26 @@ public static class Input
         p.down = down;
     }
 
+    /// <summary>
+    /// Reports typed text in the order it was typed: characters as they are, <see cref="BACKSPACE"/> for an
+    /// erase and <see cref="ENTER"/> for a submit.
+    /// </summary>
+    public static void TypeText(string typed)
+    {
+        if (!string.IsNullOrEmpty(typed))
+            pendingText.Append(typed);
+    }
+
+    public static void TypeCharacter(char typed) => pendingText.Append(typed);
+
+    /// <summary>Stands for the erase key in <see cref="inputString"/>.</summary>
+    public const char BACKSPACE = '\b';
+    /// <summary>Stands for the submit key in <see cref="inputString"/>.</summary>
+    public const char ENTER = '\n';
+
+    /// <summary>What was typed since the last frame: characters, <see cref="BACKSPACE"/> and <see cref="ENTER"/>, in order.</summary>
+    public static string inputString => frameText;
+
     public static void SetKey(KeyCode key, bool down)
     {
         if (down) pendingDown.Add(key);
@@ -43,6 +65,8 @@ public static class Input
 
     internal static void BeginFrame()
     {
+        frameText = pendingText.Length == 0 ? "" : pendingText.ToString();
+        pendingText.Clear();
         downNow.Clear();
         upNow.Clear();
         foreach (var k in pendingDown)
@@ -109,5 +133,7 @@ public static class Input
         pendingDown.Clear();
         pendingUp.Clear();
         pendingUpLater.Clear();
+        pendingText.Clear();
+        frameText = "";
     }
 }

@@ -1,9 +1,11 @@
 namespace Gorehouse.Engine;
 
 /// <summary>A sprite, or a plain coloured rectangle without one, stretched over its object's rectangle.</summary>
-public class Image : Graphic
+public partial class Image : Graphic
 {
     public Sprite sprite;
+    /// <summary>Sliced keeps the sprite's border at its own size and stretches only the middle, for panels of any size.</summary>
+    public Type type = Type.Simple;
     /// <summary>Draw the sprite at its own aspect inside the rectangle, placed by the pivot, instead of stretching it.</summary>
     public bool preserveAspect;
 
@@ -21,9 +23,11 @@ public class Image : Graphic
     {
         var rt = rectTransform;
         var r = rt.rect;
-        if (preserveAspect && sprite != null)
+        bool sliced = type == Type.Sliced && sprite != null && sprite.border != System.Numerics.Vector4.Zero;
+        if (preserveAspect && sprite != null && !sliced)
             r = FitAspect(r, sprite.rect.width / sprite.rect.height, rt.pivot);
         draw.kind = UIDrawKind.Image;
+        draw.sliced = sliced;
         draw.rect = r;
         draw.sprite = sprite;
         return true;

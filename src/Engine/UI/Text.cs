@@ -17,9 +17,13 @@ public class Text : Graphic
     /// <summary>Line advance as a multiple of the font's own line height.</summary>
     public float lineSpacing = 1f;
 
+    /// <summary>A caret an input field shows in this text: before this character index, -1 for none.</summary>
+    public int caretIndex { get; internal set; } = -1;
+    public float caretWidth { get; internal set; }
+
     internal override bool Describe(ref UIDraw draw)
     {
-        if (string.IsNullOrEmpty(text))
+        if (string.IsNullOrEmpty(text) && caretIndex < 0)
             return false;
         draw.kind = UIDrawKind.Text;
         draw.rect = rectTransform.rect;
@@ -28,6 +32,8 @@ public class Text : Graphic
         draw.fontSize = fontSize;
         draw.alignment = alignment;
         draw.lineSpacing = lineSpacing;
+        draw.caretIndex = caretIndex;
+        draw.caretWidth = caretWidth;
         return true;
     }
 }

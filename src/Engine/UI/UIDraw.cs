@@ -14,6 +14,11 @@ public struct UIDraw
     public Rect rect;
     /// <summary>Null draws a plain rectangle of <see cref="color"/>.</summary>
     public Sprite sprite;
+    /// <summary>
+    /// Draw the sprite in nine parts: its border (left, bottom, right, top in sprite pixels, one canvas
+    /// unit each) keeps its size at the rectangle's edges and the middle stretches.
+    /// </summary>
+    public bool sliced;
     /// <summary>The graphic's colour times its selectable's tint.</summary>
     public Color color;
 
@@ -23,6 +28,10 @@ public struct UIDraw
     public int fontSize;
     public TextAnchor alignment;
     public float lineSpacing;
+    /// <summary>A text caret before this character index (the text's length: after the last one); -1 for none.</summary>
+    public int caretIndex;
+    /// <summary>Width of the caret in rect-local units.</summary>
+    public float caretWidth;
 
     /// <summary>Whether to draw only inside <see cref="clipRect"/>, in screen pixels from the bottom-left.</summary>
     public bool clipped;

@@ -15,9 +15,28 @@ internal static class UISystem
     public static readonly List<Canvas> canvases = new();
     public static readonly List<Selectable> selectables = new();
     public static readonly List<Graphic> fading = new();
+    /// <summary>Enabled scroll views, told after each layout pass so their bars and notices see the settled content.</summary>
+    public static readonly List<ScrollRect> scrollRects = new();
+    static readonly HashSet<Behaviour> layoutControllers = new();
+
+    public static bool AnyLayoutController => layoutControllers.Count > 0;
+
+    public static void AddLayoutController(Behaviour controller)
+    {
+        Running();
+        layoutControllers.Add(controller);
+    }
+
+    public static void RemoveLayoutController(Behaviour controller) => layoutControllers.Remove(controller);
 
     static readonly List<Canvas> sorted = new();
     static readonly List<VisibleGraphic> visible = new();
+
+    /// <summary>
+    /// Whether the component's document is still being built (a template, or a scene not yet loaded): a
+    /// control's value set then is the designer's, taken without notices and settled when it wakes.
+    /// </summary>
+    public static bool Building(Component c) => c.gameObject.Scene == null || !c.gameObject.Scene.isLoaded;
 
     /// <summary>The event system of this engine run, the hooks in place.</summary>
     public static EventSystem Running()
@@ -33,6 +52,8 @@ internal static class UISystem
             canvases.RemoveAll(static c => c.destroyed);
             selectables.RemoveAll(static s => s.destroyed);
             fading.RemoveAll(static g => g.destroyed);
+            scrollRects.RemoveAll(static s => s.destroyed);
+            layoutControllers.RemoveWhere(static c => c.destroyed);
         }
         return events;
     }
@@ -43,7 +64,10 @@ internal static class UISystem
         KeyButtonMap.Process();
     }
 
-    /// <summary>Fits root canvases to the screen, settles every rectangle, then shows selectable states and advances their fades.</summary>
+    /// <summary>
+    /// Fits root canvases to the screen, settles every rectangle and the layout groups, lets scroll views
+    /// see their settled content, then shows selectable states and advances their fades.
+    /// </summary>
     static void Layout()
     {
         SortCanvases();
@@ -51,6 +75,10 @@ internal static class UISystem
             sorted[i].FitScreen();
         for (int i = 0; i < sorted.Count; i++)
             SyncTree(sorted[i].transform);
+        LayoutPass.Run(sorted);
+        for (int i = 0; i < scrollRects.Count; i++)
+            if (!scrollRects[i].destroyed)
+                scrollRects[i].AfterLayout();
         for (int i = 0; i < selectables.Count; i++)
             if (!selectables[i].destroyed)
                 selectables[i].ShowState(false);
