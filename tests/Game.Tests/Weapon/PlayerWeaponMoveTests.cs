@@ -65,7 +65,7 @@ public class PlayerWeaponMoveTests
     }
 
     [Fact]
-    public void A_shot_may_leave_in_the_frame_its_reload_ends_though_the_shooter_was_made_before_the_weapon()
+    public void The_player_runs_its_weapons_late_step_first_so_a_shot_may_leave_in_the_frame_the_reload_ends()
     {
         TriggerProbe probe = null;
         var rig = new WeaponRig<Musket>(Clip(), m =>
@@ -83,7 +83,7 @@ public class PlayerWeaponMoveTests
         Assert.Equal(completedAt, probe.shots[1]);
     }
 
-    /// <summary>A shooter whose late step the engine meets before the weapon's; it runs the weapon's step first, as the player does.</summary>
+    /// <summary>A shooter on the player object: the engine meets its late step after the player's and before the weapon's.</summary>
     public class TriggerProbe : Behaviour
     {
         [NonSerialized] public WeaponHandBase weapon;
@@ -92,7 +92,6 @@ public class PlayerWeaponMoveTests
 
         protected override void LateUpdate()
         {
-            weapon.LateStep();
             if (weapon.CanShot(held))
             {
                 weapon.Shot(10f);
