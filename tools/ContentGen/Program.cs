@@ -24,7 +24,10 @@ public static class Program
         AnimationArt.Write(output);
         BloodArt.Write(output);
         DamageArt.Write(output);
-        Console.WriteLine($"wrote {output.count} sprites into {content}");
+        WeaponArt.Write(output);
+        var sounds = new WavWriter(content);
+        WeaponSounds.Write(sounds);
+        Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
 

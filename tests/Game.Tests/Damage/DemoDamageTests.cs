@@ -6,7 +6,7 @@ namespace Gorehouse.Game.Tests.Damage;
 public class DemoDamageTests
 {
     [Fact]
-    public void Touching_the_demo_torso_swaps_in_the_copies_painted_at_loading()
+    public void Hits_on_the_demo_torso_swap_in_the_copies_painted_at_loading()
     {
         using var data = new TempDataFolder();
         PreferencesStore.Reset();
@@ -24,10 +24,9 @@ public class DemoDamageTests
             void Touch(string zone, int times)
             {
                 var world = zones.FindByFullName("Torso." + zone).GetGlobalPosition();
-                var screen = Camera.main.WorldToScreenPoint(new Vector3(world, 0f));
                 for (int i = 0; i < times; i++)
                 {
-                    host.Tap(new Vector2(screen.X, screen.Y));
+                    zones.HitTestWeapon(world, 1f, null);
                     host.Step();
                 }
             }
