@@ -59,13 +59,13 @@ public sealed class SimpleLocalisation : Behaviour
             }
             return IsRussian() ? ru : en;
         }
-        // An empty phrase would match everywhere; it has nothing to replace.
+        // An empty phrase would be found everywhere, and an empty replacement would erase the text.
         string phrase = en.Length > 0 && current.Contains(en, StringComparison.Ordinal) ? en
             : ru.Length > 0 && current.Contains(ru, StringComparison.Ordinal) ? ru
             : current;
-        if (phrase.Length == 0)
-            return current;
         string replacement = hasOwn ? japan : IsRussian() ? ru : en;
+        if (phrase.Length == 0 || replacement.Length == 0)
+            return current;
         return current.Replace(phrase, replacement, StringComparison.Ordinal);
     }
 
