@@ -37,6 +37,9 @@ public sealed class PlaceholderAdProvider : IAdProvider
     public void Initialize(string appKey, AdType types, IAdInitializationListener listener)
     {
         isInitialized = true;
+        // One stand-in strip serves every banner edge.
+        if ((types & BANNERS) != 0)
+            types |= BANNERS;
         loaded |= types & ~autoCacheOff;
         listener?.OnInitializationFinished();
     }
