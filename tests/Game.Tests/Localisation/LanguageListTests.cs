@@ -113,9 +113,9 @@ public sealed class LanguageListTests : IDisposable
     }
 
     [Theory]
-    [InlineData("RU", null, "GOREHOUSE · Мёртвые идут!", "Перезарядка · R")]
+    [InlineData("RU", null, "GOREHOUSE · Мёртвые идут!", "Зарядить · R")]
     [InlineData("US", null, "GOREHOUSE · The dead are coming!", "Reload · R")]
-    [InlineData("US", "russian", "GOREHOUSE · Мёртвые идут!", "Перезарядка · R")]
+    [InlineData("US", "russian", "GOREHOUSE · Мёртвые идут!", "Зарядить · R")]
     [InlineData("RU", "english", "GOREHOUSE · The dead are coming!", "Reload · R")]
     public void The_demo_room_shows_its_texts_in_the_regions_or_the_chosen_language(string region, string stored, string title, string reload)
     {
