@@ -142,7 +142,7 @@ public class LoadingScreenTests
             Assert.Equal("Loading", SceneManager.source.NameAt(0));
             host.LoadScene("Loading");
             var status = SceneObject.Find("Status").GetComponent<Text>();
-            host.Step();
+            host.Step(2); // the language list, then the torso's damages
 
             Assert.Equal("48 : 40", status.text);
             Assert.Contains(torso, ListDamagesSprites.components);
