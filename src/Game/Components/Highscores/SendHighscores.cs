@@ -1,0 +1,300 @@
+using System.Globalization;
+using System.Security.Cryptography;
+using System.Text;
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game;
+
+/// <summary>
+/// What a finished run sends to the highscore server: the run logic records its data, extra fields and the mode's
+/// info here while the run ends, and the result is kept as pending in the preferences store until it is sent.
+/// </summary>
+/// <remarks>
+/// Numbers that enter the digest or are posted as numbers are written in the invariant culture, so a device whose
+/// culture writes another minus sign still matches the server; the score keeps the device's number format.
+/// </remarks>
+public class SendHighscores : Behaviour
+{
+    public const int EXTRA_FIELDS = 50;
+    public const string PLAYER_ID_KEY = "highscoresPlayerID";
+    public const string TOTAL_TIME_KEY = "highscoresTotalTime";
+    public const string PLAYER_NAME_KEY = "currentPlayerName";
+    const string PENDING = ".later.";
+
+    /// <summary>The pending keys of a result, in the order they are written.</summary>
+    public static readonly string[] PENDING_KEYS =
+        { "version", "scores", "session", "totalPlayTime", "hash", "data", "systemInfo", "postKey", "postValue", "hashData", "android" };
+
+    public static string gameMode = "";
+    public static float scores;
+    public static string resultData = "";
+    public static string playerInfo = "";
+    public static string[] extraFieldKeys = NewSlots();
+    public static string[] extraFieldValues = NewSlots();
+    public static string discardMode = "";
+    public static List<string> pendingModes = new();
+
+    static string[] NewSlots() => Enumerable.Repeat("", EXTRA_FIELDS).ToArray();
+
+    /// <summary>A run starts: its data begins empty.</summary>
+    public static void BeginResult(string mode)
+    {
+        gameMode = mode;
+        resultData = "";
+    }
+
+    /// <summary>Appends "name: value," once per name (a whole entry name, not a part of another one).</summary>
+    public static void AddResultData(string name, string value)
+    {
+        name = Clean(name);
+        value = Clean(value);
+        if (name == "" || value == "" || HoldsEntry(resultData, name))
+            return;
+        resultData += name + ": " + value + ",";
+    }
+
+    public static void AddResultData(string name, string value, string remove)
+    {
+        if (value != remove)
+            AddResultData(name, value);
+    }
+
+    public static void AddResultData(string name, string value, bool toAdded)
+    {
+        if (toAdded)
+            AddResultData(name, value);
+    }
+
+    public static void AddResultData(string name, int value) => AddResultData(name, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void AddResultData(string name, float value) => AddResultData(name, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void AddResultData(string name, int value, bool toAdded)
+    {
+        if (toAdded)
+            AddResultData(name, value);
+    }
+
+    public static void AddResultData(string name, float value, bool toAdded)
+    {
+        if (toAdded)
+            AddResultData(name, value);
+    }
+
+    public static void AppendResultData(string value) => resultData += value;
+
+    static string Clean(string text) => (text ?? "").Trim().Replace(',', '.');
+
+    static bool HoldsEntry(string entries, string name)
+        => entries.StartsWith(name + ": ", StringComparison.Ordinal) || entries.Contains("," + name + ": ", StringComparison.Ordinal);
+
+    /// <summary>
+    /// The first slot with the key, or the first free one, takes it; when all 50 hold other keys the field is dropped.
+    /// ";" separates the stored keys and values, so it cannot be part of them, and an empty value is stored as the
+    /// key itself, which sending skips.
+    /// </summary>
+    public static void SetExtraField(string key, string value)
+    {
+        key = (key ?? "").Replace(';', '.');
+        value = (value ?? "").Replace(';', '.');
+        if (key == "")
+            return;
+        if (value == "")
+            value = key;
+        for (int i = 0; i < EXTRA_FIELDS; i++)
+        {
+            if (extraFieldKeys[i] == key || extraFieldKeys[i] == "")
+            {
+                extraFieldKeys[i] = key;
+                extraFieldValues[i] = value;
+                return;
+            }
+        }
+    }
+
+    public static void SetExtraField(string key, float value) => SetExtraField(key, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void SetExtraField(string key, int value) => SetExtraField(key, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void SetExtraField(string key, string value, bool toAdded)
+    {
+        if (toAdded)
+            SetExtraField(key, value);
+    }
+
+    public static void SetExtraField(string key, float value, bool toAdded)
+    {
+        if (toAdded)
+            SetExtraField(key, value);
+    }
+
+    public static void SetExtraField(string key, int value, bool toAdded)
+    {
+        if (toAdded)
+            SetExtraField(key, value);
+    }
+
+    public static void SetExtraField(string key, string value, string remove)
+    {
+        if (value != remove)
+            SetExtraField(key, value);
+    }
+
+    public static void SetExtraField(string key, float value, float remove)
+    {
+        if (value != remove)
+            SetExtraField(key, value);
+    }
+
+    public static void SetExtraField(string key, int value, int remove)
+    {
+        if (value != remove)
+            SetExtraField(key, value);
+    }
+
+    /// <summary>Sets one "name: value" entry of the mode's info, kept in the preferences store until the result is saved.</summary>
+    public static void SetPlayerInfo(string name, string value)
+    {
+        playerInfo = PreferencesStore.GetString(gameMode + "PlayerInfo", "");
+        name = Clean(name);
+        value = Clean(value);
+        if (name == "" || value == "" || string.IsNullOrEmpty(gameMode))
+            return;
+        if (!HoldsEntry(playerInfo, name))
+            playerInfo += name + ": " + value + ",";
+        else
+        {
+            var pieces = playerInfo.Split(',');
+            for (int i = 0; i < pieces.Length; i++)
+                if (pieces[i].StartsWith(name + ": ", StringComparison.Ordinal))
+                {
+                    pieces[i] = name + ": " + value;
+                    break;
+                }
+            playerInfo = string.Concat(pieces.Where(p => p != "").Select(p => p + ","));
+        }
+        PreferencesStore.SetString(gameMode + "PlayerInfo", playerInfo);
+    }
+
+    public static void SetPlayerInfo(string name, string value, bool toAdded)
+    {
+        if (toAdded)
+            SetPlayerInfo(name, value);
+    }
+
+    public static void SetPlayerInfo(string name, int value, bool toAdded)
+    {
+        if (toAdded)
+            SetPlayerInfo(name, value.ToString(CultureInfo.CurrentCulture));
+    }
+
+    public static void SetPlayerInfo(string name, float value, bool toAdded)
+    {
+        if (toAdded)
+            SetPlayerInfo(name, value.ToString(CultureInfo.CurrentCulture));
+    }
+
+    public static void SaveResult(float scoresRun, int totalTime, string mode) => SaveResult(scoresRun, totalTime, mode, 0);
+
+    /// <summary>
+    /// Adds the play time to the player's total and, for a result worth sending (score and play time above 0, a
+    /// mode), stores it as pending; the result in memory is set only then, so nothing empty is ever offered to send.
+    /// </summary>
+    public static void SaveResult(float scoresRun, int timePlay, string mode, int session)
+    {
+        int playerId = PreferencesStore.HasKey(PLAYER_ID_KEY)
+            ? PreferencesStore.GetInt(PLAYER_ID_KEY)
+            : GameRandom.Range(int.MinValue, int.MaxValue);
+        PreferencesStore.SetInt(PLAYER_ID_KEY, playerId);
+        int total = unchecked(PreferencesStore.GetInt(TOTAL_TIME_KEY) + timePlay);
+        PreferencesStore.SetInt(TOTAL_TIME_KEY, total);
+
+        if (scoresRun > 0f && timePlay > 0 && !string.IsNullOrEmpty(mode))
+        {
+            gameMode = mode;
+            scores = scoresRun;
+            SetPendingValue(mode, "version", AppInfo.version);
+            SetPendingValue(mode, "scores", scoresRun);
+            SetPendingValue(mode, "session", session.ToString(CultureInfo.InvariantCulture));
+            SetPendingValue(mode, "totalPlayTime", total.ToString(CultureInfo.InvariantCulture));
+            SetPendingValue(mode, "hash", ComputeScoreHash(mode, total, scoresRun, session));
+            SetPendingValue(mode, "data", resultData);
+            SetPendingValue(mode, "systemInfo", playerInfo);
+            SetPendingValue(mode, "postKey", SlotsText(extraFieldKeys));
+            SetPendingValue(mode, "postValue", SlotsText(extraFieldValues));
+            SetPendingValue(mode, "hashData", Md5Hex(mode + AppInfo.version + resultData));
+            // No part of the game records plausibility flags: the field is kept, empty.
+            SetPendingValue(mode, "android", "");
+        }
+        else
+            scores = 0f;
+
+        extraFieldKeys = NewSlots();
+        extraFieldValues = NewSlots();
+        resultData = "";
+        playerInfo = "";
+        PreferencesStore.DeleteKey(mode + "PlayerInfo");
+        PreferencesStore.Save();
+    }
+
+    /// <summary>Each entry followed by ";", up to the first empty one.</summary>
+    static string SlotsText(string[] slots)
+    {
+        var text = new StringBuilder();
+        foreach (var slot in slots)
+        {
+            if (string.IsNullOrEmpty(slot))
+                break;
+            text.Append(slot).Append(';');
+        }
+        return text.ToString();
+    }
+
+    public static bool HasResultToSend() => !string.IsNullOrEmpty(gameMode) && scores != 0f;
+
+    /// <summary>Leaves the result: a mode whose send the player backed out of loses its pending result.</summary>
+    public static void ClearResult()
+    {
+        gameMode = "";
+        scores = 0f;
+        pendingModes.Clear();
+        if (!string.IsNullOrEmpty(discardMode))
+            DeletePendingResult(discardMode);
+        PreferencesStore.Save();
+    }
+
+    /// <summary>
+    /// The score digest the server checks: the play time, the session, the whole score and the shared key added as
+    /// 32-bit integers with wrap-around, hashed with the mode and the version.
+    /// </summary>
+    public static string ComputeScoreHash(string mode, int totalPlayTime, float scoresRun, int session)
+    {
+        int n = unchecked(totalPlayTime + session + (int)MathF.Floor(scoresRun) + ScoreKey());
+        return Md5Hex(mode + AppInfo.version + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>The key shared with the server, from its settings; never logged.</summary>
+    static int ScoreKey() => HighscoreServerSettings.LoadConfigured()?.scoreKey ?? 0;
+
+    public static string Md5Hex(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
+
+    static string PendingKey(string mode, string key) => mode + PENDING + key;
+
+    public static string GetPendingValue(string mode, string key) => PreferencesStore.GetString(PendingKey(mode, key), "");
+
+    public static bool HasPendingValue(string mode, string key) => PreferencesStore.HasKey(PendingKey(mode, key));
+
+    public static void SetPendingValue(string mode, string key, string value) => PreferencesStore.SetString(PendingKey(mode, key), value);
+
+    public static void SetPendingValue(string mode, string key, float value) => SetPendingValue(mode, key, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void SetPendingValue(string mode, string key, int value) => SetPendingValue(mode, key, value.ToString(CultureInfo.CurrentCulture));
+
+    public static void DeletePendingValue(string mode, string key) => PreferencesStore.DeleteKey(PendingKey(mode, key));
+
+    public static void DeletePendingResult(string mode)
+    {
+        foreach (var key in PENDING_KEYS)
+            DeletePendingValue(mode, key);
+    }
+}
