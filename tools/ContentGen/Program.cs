@@ -24,6 +24,7 @@ public static class Program
         AnimationArt.Write(output);
         BloodArt.Write(output);
         DamageArt.Write(output);
+        ZombieArt.Write(output);
         Console.WriteLine($"wrote {output.count} sprites into {content}");
         return 0;
     }

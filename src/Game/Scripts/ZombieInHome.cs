@@ -360,6 +360,21 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
             animator.CrossFade(state, 0.2f);
     }
 
+    // The blow and the voice belong to the zombie's kills and sounds; their clip events have no effect yet.
+    public void AttackStrike() { }
+
+    public void AttackHitSound(AudioClip audio) { }
+
+    public void PlaySoundOnce(AudioClip audio) { }
+
+    public void PlaySoundPain() { }
+
+    public void PlaySoundStrike() { }
+
+    public void PlaySoundAssault() { }
+
+    public void PlaySoundRage() { }
+
     void SetAnimatorBool(string parameter, bool value)
     {
         if (Alive(animator))
@@ -749,15 +764,6 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
         }
     }
 
-    public void RagdollDisable(float time)
-    {
-        ragdollLiveTimer = time;
-        CancelInvoke(nameof(RagdollDisableTry));
-        Invoke(nameof(RagdollDisableTry), time);
-    }
-
-    public void RagdollDisable() => RagdollDisable("");
-
     public void RagdollDisableTry()
     {
         if (isDead && ragdollBullet)
@@ -792,6 +798,9 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
         RagdollDisable("");
     }
 
+    public void RagdollDisable() => RagdollDisable("");
+
+    /// <summary>Gets up into the given state, or into the one that fits how the body lies when none is given.</summary>
     public void RagdollDisable(string playStateAnimator)
     {
         ragdollLiveTimer = ragdollMoveTime;
@@ -842,6 +851,15 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
         var p = transform.position;
         if (p.X > limit)
             transform.position = new Vector3(limit, p.Y, p.Z);
+    }
+
+    /// <summary>Lies <paramref name="time"/> seconds more before the stand-up check.</summary>
+    /// <remarks>Declared after the state-name form: a clip event "RagdollDisable" finds that one first.</remarks>
+    public void RagdollDisable(float time)
+    {
+        ragdollLiveTimer = time;
+        CancelInvoke(nameof(RagdollDisableTry));
+        Invoke(nameof(RagdollDisableTry), time);
     }
 
     /// <summary>
