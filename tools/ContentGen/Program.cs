@@ -25,7 +25,10 @@ public static class Program
         BloodArt.Write(output);
         DamageArt.Write(output);
         ZombieArt.Write(output);
-        Console.WriteLine($"wrote {output.count} sprites into {content}");
+        WeaponArt.Write(output);
+        var sounds = new WavWriter(content);
+        WeaponSounds.Write(sounds);
+        Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
 

@@ -34,24 +34,22 @@ public class ZoneContentTests
     }
 
     [Fact]
-    public void Touching_the_demo_zombie_hits_its_zones_and_leaves_splats()
+    public void Shooting_the_demo_zombie_hits_its_zones_and_leaves_splats()
     {
         host.LoadScene("Demo");
-        host.Step(2);
+        host.Step(30); // the demo's weapon is drawn
         var zombie = SceneObject.Find("ZombieNear");
         var zones = zombie.GetComponent<AreaBodyList>();
         var head = zones.FindByEvent("face");
-        var torso = zones.FindById(102);
+        var activated = new List<string>();
+        zones.AddListener(area => activated.Add(area.name), AreaBody.EventType.Activation);
         var screen = Camera.main.WorldToScreenPoint(new Vector3(head.GetGlobalPosition(), 0f));
 
-        for (int i = 0; i < 3; i++)
-        {
-            host.Tap(new Vector2(screen.X, screen.Y));
-            host.Step();
-        }
+        // The demo's carbine fires where the aim area is touched; its rays reach the zones through the zombie's bullet triggers.
+        host.Tap(new Vector2(screen.X, screen.Y));
+        host.Step(20);
         Assert.Equal(0f, head.health);
-        Assert.Equal(2f, torso.health); // the spent head passes each hit on
-        Assert.Equal(3, zombie.GetComponentsInChildren<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith("Splat")));
-        Assert.Equal("hit ZombieNear.head 0/1 · activated head", SceneObject.Find("ShotReadout").GetComponent<Text>().text);
+        Assert.Contains("head", activated);
+        Assert.True(zombie.GetComponentsInChildren<SpriteRenderer>().Count(r => r.gameObject.name.StartsWith("Splat")) >= 1);
     }
 }

@@ -129,6 +129,7 @@ public class WeaponCartridge : DataAsset
 
     void TracePellet(WeaponHandBase weapon, RaycastSortMethod sortMethod)
     {
+        entityOfCollider.Clear();
         // The bullet starts inside the bodies under the bolt and does not hit them.
         for (int i = rayHits.Length - 1; i >= 0; i--)
             if (Array.IndexOf(collidersOverlap, rayHits[i].collider) >= 0)
@@ -258,6 +259,8 @@ public class WeaponCartridge : DataAsset
 
     void Deliver(WeaponHandBase weapon)
     {
+        // Hits change bodies (a limb lost, a body destroyed), so what the filters looked up stops holding here.
+        entityOfCollider.Clear();
         float f = 1f;
         int delivered = 0;
         foreach (var hit in rayHits)
@@ -289,7 +292,18 @@ public class WeaponCartridge : DataAsset
         }
     }
 
-    static IWeaponCartridgeEntity EntityOf(RaycastHit2D hit) => GetEntity(hit.collider);
+    /// <summary>The filters of one pellet ask for the body of the same few colliders again and again.</summary>
+    readonly Dictionary<Collider2D, IWeaponCartridgeEntity> entityOfCollider = new();
+
+    IWeaponCartridgeEntity EntityOf(RaycastHit2D hit)
+    {
+        var collider = hit.collider;
+        if (collider == null)
+            return null;
+        if (!entityOfCollider.TryGetValue(collider, out var body))
+            entityOfCollider[collider] = body = GetEntity(collider);
+        return body;
+    }
 
     /// <summary>The direction of pellet <paramref name="currentArrow"/> of <paramref name="totalArrows"/>, in radians:
     /// a random one within the scatter, pulled toward its evenly fanned place by <paramref name="evenlySpread"/>.</summary>
@@ -312,6 +326,7 @@ public class WeaponCartridge : DataAsset
     {
         if (rayHits.Length <= 1)
             return rayHits;
+        entityOfCollider.Clear();
         entityAimMode = BulletHitMode.Dead;
         for (int i = 0; i + 1 < rayHits.Length; i++)
         {
