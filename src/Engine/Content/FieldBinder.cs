@@ -167,6 +167,8 @@ internal sealed class FieldBinder
             case Shape.Reference:
                 if (v.ValueKind != JsonValueKind.String)
                     throw Wrong(v, "\"@Path\", \"@Path#Type\" or a template path", objectPath, label);
+                if (TakesAnyAsset(type) && !v.GetString().StartsWith('@'))
+                    return LoadAnyAsset(v.GetString(), type, objectPath, label);
                 return ResolveReference(v.GetString(), type, objectPath, label);
             case Shape.Record:
                 return ReadRecord(v, type, existing, objectPath, label);
@@ -194,7 +196,7 @@ internal sealed class FieldBinder
         if (t.IsArray && t.GetArrayRank() == 1) return Shape.Array;
         if (t.IsGenericType && t.GetGenericTypeDefinition() == typeof(List<>)) return Shape.List;
         if (typeof(EventListBase).IsAssignableFrom(t) && !t.IsAbstract) return Shape.Events;
-        if (typeof(EngineObject).IsAssignableFrom(t)) return Shape.Reference;
+        if (typeof(EngineObject).IsAssignableFrom(t) || t.IsInterface) return Shape.Reference;
         if (t.IsValueType && !t.IsPrimitive && !t.IsGenericType) return Shape.Record;
         if (t.IsClass && t.IsDefined(typeof(SerializableAttribute), false) && !t.IsAbstract && !typeof(Delegate).IsAssignableFrom(t) && t.GetConstructor(Type.EmptyTypes) != null)
             return Shape.Record;
@@ -452,6 +454,27 @@ internal sealed class FieldBinder
             $"{target.GetType().Name}.{method} takes neither nothing nor the event's ({string.Join(", ", eventArgs.Select(TypeName))}); give it an argument");
     }
 
+    /// <summary>
+    /// A field typed as any engine object or as an interface names no asset type of its own, so a content
+    /// path in it can only mean a data asset: such fields list assets and scene objects side by side.
+    /// </summary>
+    static bool TakesAnyAsset(Type type) => type == typeof(EngineObject) || type.IsInterface;
+
+    EngineObject LoadAnyAsset(string path, Type want, string objectPath, string label)
+    {
+        DataAsset asset;
+        try
+        {
+            asset = (DataAsset)Content.Load(typeof(DataAsset), path);
+        }
+        catch (ContentException e)
+        {
+            throw Fail(objectPath, label, e.Message, e);
+        }
+        return want.IsInstanceOfType(asset) ? asset
+            : throw Fail(objectPath, label, $"\"{path}\" is a {asset.GetType().Name}, which is not a {TypeName(want)}");
+    }
+
     /// <summary>"@Path", "@Path#Type" (inside the document) or a template path "templates/x", "templates/x#Type".</summary>
     public EngineObject ResolveReference(string text, Type want, string objectPath, string label)
     {
@@ -487,7 +510,7 @@ internal sealed class FieldBinder
         }
         if (want.IsAssignableFrom(typeof(SceneObject)))
             return obj;
-        if (typeof(Component).IsAssignableFrom(want))
+        if (typeof(Component).IsAssignableFrom(want) || want.IsInterface)
             return obj.GetComponent(want) ?? throw Fail(objectPath, label, $"\"{text}\": the object has no {want.Name}");
         throw Fail(objectPath, label, $"\"{text}\" names an object, which is not a {want.Name}");
     }

@@ -25,6 +25,28 @@ public struct ParametersDamageSprites
     public AlphaColorDirection eraseDirection;
     public string[] combineDamages;
 
+    /// <summary>
+    /// A damage with no decals at the pixel of the zone's centre on the renderer's sprite. Unlike a designer's
+    /// <see cref="position"/>, its row counts up from the bottom.
+    /// </summary>
+    public ParametersDamageSprites(AreaBody area, SpriteRenderer renderer, string IdDamage)
+    {
+        this.IdDamage = IdDamage;
+        blood = null;
+        hole = null;
+        slideToEdge = false;
+        radiusCheck = 0;
+        eraseDirection = AlphaColorDirection.None;
+        combineDamages = Array.Empty<string>();
+        position = default;
+        if (area != null && EngineObject.Alive(renderer) && renderer.sprite != null)
+        {
+            var world = area.GetGlobalPosition();
+            var local = renderer.transform.InverseTransformPoint(new Vector3(world, 0f));
+            position = SpriteWithDamage.LocalToPixel(new Vector2(local.X, local.Y), renderer.sprite);
+        }
+    }
+
     public readonly bool IsEmpty() => string.IsNullOrEmpty(IdDamage);
 
     /// <summary>

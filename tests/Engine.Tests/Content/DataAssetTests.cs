@@ -21,6 +21,60 @@ public class DataAssetTests
         public AmmoProbe ammo;
     }
 
+    public interface IStepProbe { }
+
+    public class StepAsset : DataAsset, IStepProbe { }
+
+    public class StepComponent : Behaviour, IStepProbe { }
+
+    public class StepUser : Behaviour
+    {
+        public EngineObject[] objects = Array.Empty<EngineObject>();
+        public IStepProbe first;
+        public IStepProbe second;
+    }
+
+    [Fact]
+    public void Fields_of_any_engine_object_or_an_interface_take_data_assets_by_path_beside_scene_references()
+    {
+        using var content = new TempContent()
+            .Write("data/step.json", """{ "type": "StepAsset" }""")
+            .Write("data/buck.json", """{ "type": "AmmoProbe" }""")
+            .Write("scenes/Steps.json", """
+                { "objects": [
+                  { "name": "Settings", "components": [ { "type": "StepComponent" } ] },
+                  { "name": "Loader", "components": [ { "type": "StepUser",
+                    "objects": [ "data/step", "data/buck", "@Settings#StepComponent", "@Settings" ],
+                    "first": "data/step", "second": "@Settings" } ] } ] }
+                """);
+        var host = Fixtures.Host(content.root);
+        host.LoadScene("Steps");
+
+        var user = EngineObject.FindObjectOfType<StepUser>();
+        var settings = SceneObject.Find("Settings");
+        var step = Content.Load<StepAsset>("data/step");
+        Assert.Equal(new EngineObject[] { step, Content.Load<AmmoProbe>("data/buck"), settings.GetComponent<StepComponent>(), settings }, user.objects);
+        Assert.Same(step, user.first);
+        Assert.Same(settings.GetComponent<StepComponent>(), user.second);
+    }
+
+    [Theory]
+    [InlineData("first", "\"data/buck\"", "\"data/buck\" is a AmmoProbe, which is not a IStepProbe")]
+    [InlineData("objects", "[\"templates/box\"]", "a data asset is")]
+    [InlineData("second", "\"@Nobody\"", "no object \"Nobody\"")]
+    public void A_path_that_is_no_fitting_data_asset_names_the_field(string field, string value, string reason)
+    {
+        using var content = new TempContent()
+            .Write("data/buck.json", """{ "type": "AmmoProbe" }""")
+            .Write("templates/box.json", """{ "name": "Box" }""")
+            .Write("scenes/Steps.json", $$"""{ "objects": [ { "name": "Loader", "components": [ { "type": "StepUser", "{{field}}": {{value}} } ] } ] }""");
+        var host = Fixtures.Host(content.root);
+        var e = Assert.Throws<ContentException>(() => host.LoadScene("Steps"));
+        Assert.StartsWith("content/scenes/Steps.json", e.Message);
+        Assert.Contains("StepUser." + field, e.Message);
+        Assert.Contains(reason, e.Message);
+    }
+
     [Fact]
     public void A_data_asset_binds_its_fields_loads_once_and_is_shared_by_the_components_naming_it()
     {

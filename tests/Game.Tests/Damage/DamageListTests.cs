@@ -181,4 +181,23 @@ public class DamageListTests
             Assert.True(Pixels.Transparent(chest) > Pixels.Transparent(sprite.texture), "the chest hole cuts the copy");
         }
     }
+
+    [Fact]
+    public void A_damage_made_from_a_zone_sits_at_the_zone_centre_on_the_renderer_counted_from_the_bottom()
+    {
+        var bone = new SceneObject("Bone").transform;
+        bone.position = new System.Numerics.Vector3(0.5f, 1f, 0f);
+        var zone = new AreaBody("wound") { transform = bone, position = new System.Numerics.Vector2(0.75f, 1.75f) };
+        var renderer = new SceneObject("Part").AddComponent<SpriteRenderer>();
+        renderer.transform.position = new System.Numerics.Vector3(1f, 2f, 0f);
+        // 2 pixels per unit: the centre lies half a pixel off in both axes, (8.5, 9.5), and rounds to even.
+        renderer.sprite = Pixels.SpriteOf(new Texture(16, 16), 2f);
+
+        var made = new ParametersDamageSprites(zone, renderer, "wound");
+
+        Assert.Equal(new Vector2Int(8, 10), made.position);
+        Assert.Equal(("wound", 0, AlphaColorDirection.None, false), (made.IdDamage, made.radiusCheck, made.eraseDirection, made.slideToEdge));
+        Assert.True(made.hole == null && made.blood == null);
+        Assert.Empty(made.combineDamages);
+    }
 }

@@ -46,7 +46,7 @@ public class LoadingScreenTests
             loader.textCurrentObject = status;
             loader.objectComplete = new SceneObject("complete");
             loader.openScene = "Next";
-            loader.objects = stepCounts.Select((n, i) => (DataAsset)new StepProbe { name = "s" + i, steps = n, log = log }).ToArray();
+            loader.objects = stepCounts.Select((n, i) => (EngineObject)new StepProbe { name = "s" + i, steps = n, log = log }).ToArray();
         }
 
         public bool NextOpen => SceneManager.GetActiveScene().name == "Next";
@@ -63,26 +63,25 @@ public class LoadingScreenTests
     public void Steps_run_one_per_frame_under_a_growing_bar_then_the_next_scene_opens_after_the_wait()
     {
         using var s = new Setup(1, 0, 2);
-        s.host.Step(2);
+        s.host.Step(3);
 
-        // The first step runs as the routine starts, each later one at the end of a frame; the object
-        // with no steps is prepared but never stepped.
+        // Each step runs at the end of its own frame; the object with no steps is prepared but never stepped.
         Assert.Equal(new[]
         {
             "start s0", "start s1", "start s2",
             "step s0 frame 1 flag 1 bar 0",
-            "step s2 frame 1 flag 1 bar 100",
-            "step s2 frame 2 flag 1 bar 200",
+            "step s2 frame 2 flag 1 bar 100",
+            "step s2 frame 3 flag 1 bar 200",
         }, s.log);
         Assert.Equal(300f, s.loader.progressBar.rect.width);
         Assert.Equal(1f, s.loader.percent);
         Assert.False(s.loader.objectComplete.activeSelf);
 
-        s.host.Step(); // frame 3 ends: loading is complete
+        s.host.Step(); // frame 4 draws the full bar and ends with loading complete
         Assert.True(s.loader.objectComplete.activeSelf);
         Assert.False(s.loader.textCurrentObject.gameObject.activeSelf);
 
-        // 0.1 s after frame 3's time (3/64 s) is passed at frame 10 (10/64 s), whose end loads the scene.
+        // 0.1 s after frame 4's time (4/64 s) is passed at frame 11 (11/64 s), whose end loads the scene.
         s.host.Step(6);
         Assert.False(s.NextOpen);
         s.host.Step();
@@ -100,7 +99,7 @@ public class LoadingScreenTests
     }
 
     [Fact]
-    public void A_start_after_one_that_never_reached_the_menu_prepares_every_object_and_leaves_after_two_steps()
+    public void A_start_after_one_that_never_reached_the_menu_prepares_every_object_and_leaves_after_one_step()
     {
         using var s = new Setup(1, 0, 2);
         PreferencesStore.SetInt(LoadingGameObject.DISABLE_KEY, 1);
@@ -109,12 +108,12 @@ public class LoadingScreenTests
 
         Assert.True(s.NextOpen);
         Assert.False(LoadingGameObject.startEnable);
-        // Every object is prepared; the routine's first step runs at once and its second at the frame's
-        // end, before the requested scene replaces the loader.
-        Assert.Equal(new[] { "start s0", "start s1", "start s2", "step s0 frame 1 flag 1 bar 0", "step s2 frame 1 flag 1 bar 100" }, s.log);
+        // Every object is prepared; the routine's first step comes at the frame's end, before the requested
+        // scene replaces the loader, and is the only one.
+        Assert.Equal(new[] { "start s0", "start s1", "start s2", "step s0 frame 1 flag 1 bar 0" }, s.log);
 
         s.host.Step(20);
-        Assert.Equal(5, s.log.Count);
+        Assert.Equal(4, s.log.Count);
     }
 
     [Fact]
@@ -149,6 +148,39 @@ public class LoadingScreenTests
             Assert.Contains(torso, ListDamagesSprites.components);
             Assert.True(SpriteWithDamage.HasDamagedSprite(torso.spriteSource, "chest"));
             Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+        }
+        finally
+        {
+            PreferencesStore.Reset();
+            LoadingGameObject.startEnable = true;
+        }
+    }
+
+    [Fact]
+    public void Reaching_the_demo_room_puts_the_flag_back_so_the_next_start_runs_its_steps_again()
+    {
+        using var data = new TempDataFolder();
+        PreferencesStore.Reset();
+        var host = HeadlessHost.WithGameContent();
+        Content.RegisterAssembly(typeof(LoadingGameObject).Assembly);
+        try
+        {
+            host.LoadScene("Loading");
+            host.Step();
+            Assert.False(LoadingGameObject.isEnable);
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+            Assert.True(LoadingGameObject.isEnable);
+
+            // The next start is a new process: it reads the stored flag afresh.
+            PreferencesStore.Reset();
+            LoadingGameObject.startEnable = true;
+            host.LoadScene("Loading");
+            host.Step();
+
+            Assert.Equal("Loading", SceneManager.GetActiveScene().name);
+            Assert.True(LoadingGameObject.startEnable);
+            Assert.Equal(1, EngineObject.FindObjectOfType<LoadingGameObject>().currentStep);
+            Assert.True(SceneObject.Find("Status").activeSelf);
         }
         finally
         {

@@ -19,8 +19,8 @@ public sealed class LoadingGameObject : Behaviour
     public int step = 1;
     public string openScene = "scene";
 
-    /// <summary>The step objects in run order; each is an <see cref="IScreenLoadingGame"/>.</summary>
-    public DataAsset[] objects = Array.Empty<DataAsset>();
+    /// <summary>The step objects in run order, assets or components of the scene; each is an <see cref="IScreenLoadingGame"/>.</summary>
+    public EngineObject[] objects = Array.Empty<EngineObject>();
 
     public float timerRunScene = 0.1f;
 
@@ -58,8 +58,8 @@ public sealed class LoadingGameObject : Behaviour
         startEnable = isEnable;
         if (!isEnable)
         {
-            // Skipping still lets every object prepare (the saved language is applied there); the steps
-            // that the routine runs before the scene change at this frame's end run too.
+            // Skipping still lets every object prepare (the saved language is applied there); the one step
+            // the routine runs at this frame's end, before the scene change, runs too.
             ShowComplete();
             SceneManager.LoadScene(openScene);
         }
@@ -80,6 +80,9 @@ public sealed class LoadingGameObject : Behaviour
 
     IEnumerator Loading()
     {
+        // The routine starts inside the first frame; waiting for that frame's end puts every step at the end
+        // of a frame of its own, after the bar of the steps before it was drawn.
+        yield return WaitEndOfFrame.instance;
         foreach (var obj in steps)
         {
             for (int j = 0; j < obj.GetLoadingSteps(); j++)
@@ -100,7 +103,7 @@ public sealed class LoadingGameObject : Behaviour
     void CollectSteps()
     {
         steps.Clear();
-        foreach (var obj in objects ?? Array.Empty<DataAsset>())
+        foreach (var obj in objects ?? Array.Empty<EngineObject>())
         {
             if (obj is IScreenLoadingGame loading)
                 steps.Add(loading);
