@@ -49,7 +49,7 @@ public class ZombieBehaviour : EntityBehaviour
         this.zombie = zombie;
         if (leftFoot != null && leftFoot.sprite != null)
             localFootPosition = new Vector3(0f, leftFoot.sprite.rect.height / leftFoot.sprite.pixelsPerUnit, 0f);
-        playerIsDead = ZombieInHome.IsPlayerDead();
+        playerIsDead = zombie.IsPlayerDead();
 
         if (colorsBody.Length > 0)
             colorBody = colorsBody[GameRandom.Range(0, colorsBody.Length)];
@@ -127,13 +127,13 @@ public class ZombieBehaviour : EntityBehaviour
 
     public override void OnUpdate()
     {
-        var player = ZombieInHome.PlayerTransform();
+        var player = zombie?.PlayerTransform();
         var animator = zombie != null ? zombie.animator : null;
         if (zombie == null || zombie.isDead || player == null || (playerIsDead && !Alive(animator)))
             return;
 
         distToPlayer = zombie.distanceToPlayer;
-        if (distToPlayer.X < zombie.playerDistMin && !ZombieInHome.IsPlayerDead())
+        if (distToPlayer.X < zombie.playerDistMin && !zombie.IsPlayerDead())
             KeepDistance(player);
 
         if (zombie.isRagdoll || !Alive(animator) || !animator.enabled)
@@ -149,7 +149,7 @@ public class ZombieBehaviour : EntityBehaviour
         leftLastPosition = FootPoint(leftFoot);
         rightLastPosition = FootPoint(rightFoot);
 
-        if (Time.frameCount % 3 == 0 && !ZombieInHome.IsPlayerDead())
+        if (Time.frameCount % 3 == 0 && !zombie.IsPlayerDead())
             animator.SetFloat("distanceToPlayer", MathF.Floor(distToPlayer.X * 100f) / 100f);
     }
 

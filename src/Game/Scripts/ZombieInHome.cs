@@ -166,6 +166,8 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     SpriteRenderer[] fadeRenders;
     Color[] fadeColors;
     Routine fadeRoutine;
+    Player playerOnStage;
+    int playerSearchFrame = -1;
 
     // ---- registries ----
 
@@ -237,10 +239,21 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
 
     // ---- player ----
 
-    /// <summary>The player's transform in this scene, or null when there is none (distances then count as far).</summary>
-    public static Transform PlayerTransform() => null;
+    /// <summary>The player of the running scene, or null when there is none: distances then count as far.</summary>
+    /// <remarks>Looked up at most once a frame while none is found, and kept while it lives.</remarks>
+    public Player FindPlayer()
+    {
+        if (!Alive(playerOnStage) && playerSearchFrame != Time.frameCount)
+        {
+            playerSearchFrame = Time.frameCount;
+            playerOnStage = FindObjectOfType<Player>();
+        }
+        return Alive(playerOnStage) ? playerOnStage : null;
+    }
 
-    public static bool IsPlayerDead() => false;
+    public Transform PlayerTransform() => FindPlayer()?.transform;
+
+    public bool IsPlayerDead() => FindPlayer() is { isDead: true };
 
     // ---- body ----
 
