@@ -28,6 +28,7 @@ public static class Program
         WeaponArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
+        ZombieSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
