@@ -405,7 +405,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     protected override void Awake()
     {
         WatchScene(gameObject.Scene);
-        if (materialHolesSkin != null)
+        if (DamageOfSprite.areaEnabled && materialHolesSkin != null)
         {
             foreach (var (key, value) in materialReplace)
                 if (key == materialHolesSkin)
