@@ -497,7 +497,11 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
             downCameraWall = game.transform.position.Y - (game.main != null ? game.main.orthographicSize : 0f);
         }
         else
-            rightCameraWall = upCameraWall = downCameraWall = NO_WALL;
+        {
+            // A floor wall at +9999 would lift every stopped zombie to it; without a camera no wall binds.
+            rightCameraWall = upCameraWall = NO_WALL;
+            downCameraWall = -NO_WALL;
+        }
 
         if (Alive(entityBehaviour))
             entityBehaviour.OnStart(this);

@@ -26,7 +26,7 @@ public class ZombieStartTests : IDisposable
         Assert.InRange(zombie.speedScale, zombie.speedScaleMin, zombie.speedScaleMax);
         Assert.Equal(zombie.speedScale, zombie.animator.GetFloat("speedMove"));
         Assert.Equal(10f, zombie.startDistanceToPlayer); // no camera: the default yardstick
-        Assert.Equal(9999f, zombie.rightCameraWall);
+        Assert.Equal((9999f, 9999f, -9999f), (zombie.rightCameraWall, zombie.upCameraWall, zombie.downCameraWall));
         Assert.True(zombie.animator.GetCurrentAnimatorStateInfo(0).IsName("Идти"));
         Assert.NotNull(ZombieInHome.ragdollParent);
     }
