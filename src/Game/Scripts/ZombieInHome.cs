@@ -31,6 +31,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     const float NO_WALL = 9999f;
     /// <summary>Ragdoll collision groups are small positive numbers; instance ids fold into them.</summary>
     const int COLLISION_GROUPS = 30000;
+    const float PLAYER_SEARCH_INTERVAL = 0.5f;
 
     public static bool ragdollSpasms = true;
     public static bool displayBoneRender = true;
@@ -167,7 +168,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     Color[] fadeColors;
     Routine fadeRoutine;
     Player playerOnStage;
-    int playerSearchFrame = -1;
+    float nextPlayerSearch = float.NegativeInfinity;
 
     // ---- registries ----
 
@@ -240,12 +241,12 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     // ---- player ----
 
     /// <summary>The player of the running scene, or null when there is none: distances then count as far.</summary>
-    /// <remarks>Looked up at most once a frame while none is found, and kept while it lives.</remarks>
+    /// <remarks>Kept while he lives; while there is none the scene is searched again every half second.</remarks>
     public Player FindPlayer()
     {
-        if (!Alive(playerOnStage) && playerSearchFrame != Time.frameCount)
+        if (!Alive(playerOnStage) && Time.time >= nextPlayerSearch)
         {
-            playerSearchFrame = Time.frameCount;
+            nextPlayerSearch = Time.time + PLAYER_SEARCH_INTERVAL;
             playerOnStage = FindObjectOfType<Player>();
         }
         return Alive(playerOnStage) ? playerOnStage : null;

@@ -53,10 +53,12 @@ public class ZombieWalkTests : IDisposable
     [Fact]
     public void A_zombie_on_its_feet_too_close_pushes_the_player_back_and_steps_back_itself()
     {
+        var player = room.Player(-100f, -3f);
         var zombie = room.Zombie(4f, -3f);
         room.host.Step();
+        zombie.transform.position = new Vector3(4f, -3f, 0f);
         zombie.animator.enabled = false; // no walk this frame: only the distance is kept
-        var player = room.Player(zombie.positionHeadBody.X - 0.5f, -3f);
+        player.transform.position = new Vector3(zombie.positionHeadBody.X - 0.5f, -3f, 0f);
         float playerX = player.transform.position.X;
 
         room.host.Step();
