@@ -24,9 +24,11 @@ public static class Program
         AnimationArt.Write(output);
         BloodArt.Write(output);
         DamageArt.Write(output);
+        ZombieArt.Write(output);
         WeaponArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
+        ZombieSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
