@@ -25,6 +25,7 @@ public static class Program
         BloodArt.Write(output);
         DamageArt.Write(output);
         WeaponArt.Write(output);
+        IconArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
