@@ -98,24 +98,26 @@ public sealed class Pixmap
             return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
         }, c);
 
-    public void Polygon((float x, float y)[] points, Rgba c)
-        => Shape((x, y) =>
+    public void Polygon((float x, float y)[] points, Rgba c) => Shape((x, y) => PolygonDistance(points, x, y), c);
+
+    /// <summary>Signed distance from a point to a polygon's outline: negative inside.</summary>
+    public static float PolygonDistance((float x, float y)[] points, float x, float y)
+    {
+        float d = float.MaxValue;
+        bool inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
         {
-            float d = float.MaxValue;
-            bool inside = false;
-            for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-            {
-                var (ax, ay) = points[j];
-                var (bx, by) = points[i];
-                float vx = bx - ax, vy = by - ay, wx = x - ax, wy = y - ay;
-                float t = Math.Clamp((wx * vx + wy * vy) / Math.Max(vx * vx + vy * vy, 1e-6f), 0f, 1f);
-                float dx = wx - vx * t, dy = wy - vy * t;
-                d = MathF.Min(d, dx * dx + dy * dy);
-                if ((ay > y) != (by > y) && x < (bx - ax) * (y - ay) / (by - ay) + ax)
-                    inside = !inside;
-            }
-            return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
-        }, c);
+            var (ax, ay) = points[j];
+            var (bx, by) = points[i];
+            float vx = bx - ax, vy = by - ay, wx = x - ax, wy = y - ay;
+            float t = Math.Clamp((wx * vx + wy * vy) / Math.Max(vx * vx + vy * vy, 1e-6f), 0f, 1f);
+            float dx = wx - vx * t, dy = wy - vy * t;
+            d = MathF.Min(d, dx * dx + dy * dy);
+            if ((ay > y) != (by > y) && x < (bx - ax) * (y - ay) / (by - ay) + ax)
+                inside = !inside;
+        }
+        return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
+    }
 
     /// <summary>Darkens or lightens every painted pixel by seeded noise, for grime.</summary>
     public void Noise(Random random, float amount)

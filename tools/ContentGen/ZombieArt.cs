@@ -77,7 +77,7 @@ public static class ZombieArt
         switch (Kind(bone))
         {
             case "body":
-                p.Shape((x, y) => PolygonDistance(TORSO, x, y) + inset, c);
+                p.Shape((x, y) => Pixmap.PolygonDistance(TORSO, x, y) + inset, c);
                 break;
             case "upperArm":
                 p.Line(9, 32, 9, 4, 10 - inset * 2, c);
@@ -110,24 +110,6 @@ public static class ZombieArt
         _ => "shin",
     };
 
-    static float PolygonDistance((float x, float y)[] points, float x, float y)
-    {
-        float d = float.MaxValue;
-        bool inside = false;
-        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
-        {
-            var (ax, ay) = points[j];
-            var (bx, by) = points[i];
-            float vx = bx - ax, vy = by - ay, wx = x - ax, wy = y - ay;
-            float t = Math.Clamp((wx * vx + wy * vy) / Math.Max(vx * vx + vy * vy, 1e-6f), 0f, 1f);
-            float dx = wx - vx * t, dy = wy - vy * t;
-            d = MathF.Min(d, dx * dx + dy * dy);
-            if ((ay > y) != (by > y) && x < (bx - ax) * (y - ay) / (by - ay) + ax)
-                inside = !inside;
-        }
-        return inside ? -MathF.Sqrt(d) : MathF.Sqrt(d);
-    }
-
     static Pixmap Canvas(string bone) => new(FRAMES[bone].w, FRAMES[bone].h);
 
     // ---- skins ----
@@ -144,12 +126,12 @@ public static class ZombieArt
             case "body":
                 Silhouette(p, bone, skin);
                 // The shirt hangs in rags over the chest; skin and ribs show through the tears.
-                p.Shape((x, y) => MathF.Max(PolygonDistance(TORSO, x, y), y - 54f + 2f * MathF.Sin(x * 0.9f)), shirt);
+                p.Shape((x, y) => MathF.Max(Pixmap.PolygonDistance(TORSO, x, y), y - 54f + 2f * MathF.Sin(x * 0.9f)), shirt);
                 Tear(p, random, 16, 30, 7, 9, skin);
                 Tear(p, random, 30, 16, 5, 7, skin);
                 for (int i = 0; i < 3; i++)
                     p.Line(13, 26 + i * 4, 21, 27 + i * 4, 1.2f, skin.Shade(0.7f));
-                p.Shape((x, y) => MathF.Max(PolygonDistance(TORSO, x, y), y - 9f), pants);
+                p.Shape((x, y) => MathF.Max(Pixmap.PolygonDistance(TORSO, x, y), y - 9f), pants);
                 p.Rect(10, 7, 41, 9, pants.Shade(0.7f));
                 Stains(p, random, 4, BLOOD.WithAlpha(0.55f), 1.5f, 3.5f);
                 p.Line(24, 58, 24, 50, 3, look.shirt.Shade(0.6f));
@@ -219,8 +201,8 @@ public static class ZombieArt
             float k = 0.6f + (float)random.NextDouble() * 0.5f;
             points[i] = (cx + MathF.Cos(a) * rx * k, cy + MathF.Sin(a) * ry * k);
         }
-        p.Shape((x, y) => PolygonDistance(points, x, y), skin);
-        p.Shape((x, y) => MathF.Abs(PolygonDistance(points, x, y)) - 0.6f, skin.Shade(0.6f).WithAlpha(0.6f));
+        p.Shape((x, y) => Pixmap.PolygonDistance(points, x, y), skin);
+        p.Shape((x, y) => MathF.Abs(Pixmap.PolygonDistance(points, x, y)) - 0.6f, skin.Shade(0.6f).WithAlpha(0.6f));
     }
 
     /// <summary>Blots that land only on painted pixels.</summary>

@@ -385,4 +385,14 @@ public sealed partial class RectTransform : Component
         seenParent = map.Map(s.seenParent);
         parentRect = map.Map(s.parentRect);
     }
+
+    /// <summary>The rectangle when it is alive, else null: a control's optional parts may be destroyed under it.</summary>
+    public static RectTransform AliveOrNull(RectTransform rt) => rt != null && rt.IsAlive ? rt : null;
+
+    /// <summary>A pointer's screen point in this rectangle's local space.</summary>
+    public Vector2 ScreenToLocal(Vector2 screen)
+    {
+        var p = transform.InverseTransformPoint(new System.Numerics.Vector3(screen, 0f));
+        return new Vector2(p.X, p.Y);
+    }
 }

@@ -55,12 +55,12 @@ public partial class Scrollbar : Selectable, IDragHandler
             return;
         eventData.useDragThreshold = false;
         grabOffset = Vector2.Zero;
-        var handle = Alive(handleRect);
+        var handle = RectTransform.AliveOrNull(handleRect);
         var track = Track();
         if (handle == null || track == null)
             return;
         if (handle.ContainsWorldPoint(eventData.position))
-            grabOffset = Local(track, eventData.position) - Local(track, handle.WorldBounds().center);
+            grabOffset = track.ScreenToLocal(eventData.position) - track.ScreenToLocal(handle.WorldBounds().center);
         else
             FollowPointer(eventData); // a press on the track brings the handle's middle under the finger
     }
@@ -82,7 +82,7 @@ public partial class Scrollbar : Selectable, IDragHandler
         float free = length * (1f - sizeRaw);
         if (free <= 0f)
             return;
-        float handleStart = LayoutPass.Along(Local(track, eventData.position) - grabOffset - r.min, axis) - length * sizeRaw * 0.5f;
+        float handleStart = LayoutPass.Along(track.ScreenToLocal(eventData.position) - grabOffset - r.min, axis) - length * sizeRaw * 0.5f;
         float at = MathG.Clamp01(handleStart / free);
         value = Reversed() ? 1f - at : at;
     }
@@ -115,11 +115,11 @@ public partial class Scrollbar : Selectable, IDragHandler
 
     bool Reversed() => direction is Direction.RightToLeft or Direction.TopToBottom;
 
-    RectTransform Track() => Alive(handleRect)?.transform.parent?.gameObject.GetComponent<RectTransform>();
+    RectTransform Track() => RectTransform.AliveOrNull(handleRect)?.transform.parent?.gameObject.GetComponent<RectTransform>();
 
     void ShowValue()
     {
-        var handle = Alive(handleRect);
+        var handle = RectTransform.AliveOrNull(handleRect);
         if (handle == null)
             return;
         int axis = Axis();
@@ -128,14 +128,6 @@ public partial class Scrollbar : Selectable, IDragHandler
             start = 1f - start - sizeRaw;
         handle.anchorMin = LayoutPass.With(handle.anchorMin, axis, start);
         handle.anchorMax = LayoutPass.With(handle.anchorMax, axis, start + sizeRaw);
-    }
-
-    static RectTransform Alive(RectTransform rt) => rt != null && rt.IsAlive ? rt : null;
-
-    static Vector2 Local(RectTransform rt, Vector2 screen)
-    {
-        var p = rt.transform.InverseTransformPoint(new Vector3(screen, 0f));
-        return new Vector2(p.X, p.Y);
     }
 
     protected internal override void Awake()

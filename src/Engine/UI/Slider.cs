@@ -49,9 +49,9 @@ public partial class Slider : Selectable, IDragHandler
         // the value follows the finger from the first pixel
         eventData.useDragThreshold = false;
         grabOffset = Vector2.Zero;
-        var handle = Alive(handleRect);
+        var handle = RectTransform.AliveOrNull(handleRect);
         if (handle != null && handle.ContainsWorldPoint(eventData.position) && Track() is { } track)
-            grabOffset = Local(track, eventData.position) - Local(track, handle.WorldBounds().center);
+            grabOffset = track.ScreenToLocal(eventData.position) - track.ScreenToLocal(handle.WorldBounds().center);
         else
             FollowPointer(eventData);
     }
@@ -72,7 +72,7 @@ public partial class Slider : Selectable, IDragHandler
         float length = LayoutPass.Along(r.size, axis);
         if (length <= 0f)
             return;
-        float at = LayoutPass.Along(Local(track, eventData.position) - grabOffset - r.min, axis) / length;
+        float at = LayoutPass.Along(track.ScreenToLocal(eventData.position) - grabOffset - r.min, axis) / length;
         at = MathG.Clamp01(at);
         normalizedValue = Reversed() ? 1f - at : at;
     }
@@ -105,7 +105,7 @@ public partial class Slider : Selectable, IDragHandler
 
     RectTransform Track()
     {
-        var basis = Alive(handleRect) ?? Alive(fillRect);
+        var basis = RectTransform.AliveOrNull(handleRect) ?? RectTransform.AliveOrNull(fillRect);
         return basis?.transform.parent?.gameObject.GetComponent<RectTransform>();
     }
 
@@ -114,27 +114,19 @@ public partial class Slider : Selectable, IDragHandler
         int axis = Axis();
         float n = normalizedValue;
         bool reversed = Reversed();
-        var fill = Alive(fillRect);
+        var fill = RectTransform.AliveOrNull(fillRect);
         if (fill != null)
         {
             fill.anchorMin = LayoutPass.With(fill.anchorMin, axis, reversed ? 1f - n : 0f);
             fill.anchorMax = LayoutPass.With(fill.anchorMax, axis, reversed ? 1f : n);
         }
-        var handle = Alive(handleRect);
+        var handle = RectTransform.AliveOrNull(handleRect);
         if (handle != null)
         {
             float at = reversed ? 1f - n : n;
             handle.anchorMin = LayoutPass.With(handle.anchorMin, axis, at);
             handle.anchorMax = LayoutPass.With(handle.anchorMax, axis, at);
         }
-    }
-
-    static RectTransform Alive(RectTransform rt) => rt != null && rt.IsAlive ? rt : null;
-
-    static Vector2 Local(RectTransform rt, Vector2 screen)
-    {
-        var p = rt.transform.InverseTransformPoint(new Vector3(screen, 0f));
-        return new Vector2(p.X, p.Y);
     }
 
     protected internal override void Awake()

@@ -214,13 +214,19 @@ public class AreaBody
     {
         if (!isHittable)
             return false;
+        return AcceptsWeapon(weapons, weaponType) && HitTest(globalPoint, damage);
+    }
+
+    /// <summary>An empty filter takes every weapon; otherwise the very same object must be listed (an empty one never is).</summary>
+    public static bool AcceptsWeapon(EngineObject[] weapons, EngineObject weaponType)
+    {
         if (weapons.Length == 0)
-            return HitTest(globalPoint, damage);
+            return true;
         if (!EngineObject.Alive(weaponType))
             return false;
         foreach (var w in weapons)
             if (ReferenceEquals(w, weaponType))
-                return HitTest(globalPoint, damage);
+                return true;
         return false;
     }
 

@@ -127,16 +127,7 @@ public class AreaDamage : Behaviour
     }
 
     public bool HitTestWeapon(Vector2 globalPoint, float damage, EngineObject weaponType)
-    {
-        if (weapons.Length == 0)
-            return HitTest(globalPoint, damage);
-        if (!EngineObject.Alive(weaponType))
-            return false;
-        foreach (var w in weapons)
-            if (ReferenceEquals(w, weaponType))
-                return HitTest(globalPoint, damage);
-        return false;
-    }
+        => AreaBody.AcceptsWeapon(weapons, weaponType) && HitTest(globalPoint, damage);
 
     public bool HitTestEvent(Vector2 globalPoint, float damage, string idEvent)
         => MatchesEvent(idEvent) && HitTest(globalPoint, damage);
