@@ -29,6 +29,9 @@ public class PlayerDeathScene : Behaviour
     public EventList onAnimationComplete = new();
     public bool isPlaying;
 
+    /// <summary>The player whose death this scene plays: the one on this object, else the scene's.</summary>
+    [NonSerialized] public Player player;
+
     /// <summary>The close-up runs once per death, whoever asks for it.</summary>
     bool closeUpAsked;
 
@@ -37,14 +40,21 @@ public class PlayerDeathScene : Behaviour
         current = this;
         // The player raises his last death before he asks for the close-up; listening here keeps the
         // scene working whether or not he asks himself.
-        var player = GetComponent<Player>();
+        player = GetComponent<Player>() ?? FindObjectOfType<Player>(true);
         if (player != null)
             player.onDeathLast.AddListener(() => OnPlayerDeath(player.head != null ? player.head : player.transform, 3f));
     }
 
     /// <summary>The end of the player's death scene, where the modes end the attempt; none without a death scene.</summary>
     public static EventList FatalityCompleteOf(Player player)
-        => player != null ? player.GetComponent<PlayerDeathScene>()?.onAnimationComplete : null;
+    {
+        if (player == null)
+            return null;
+        var scene = player.GetComponent<PlayerDeathScene>();
+        if (scene == null && EngineObject.Alive(current) && current.player == player)
+            scene = current;
+        return scene?.onAnimationComplete;
+    }
 
     protected override void OnDestroy()
     {
@@ -105,7 +115,8 @@ public class PlayerDeathScene : Behaviour
             onAnimationComplete.Invoke();
             yield break;
         }
-        controller = Instantiate(controller, transform.position - playerPosition, 0f);
+        var body = player != null ? player.transform : transform;
+        controller = Instantiate(controller, body.position - playerPosition, 0f);
         var container = controller.transform;
         var camera = Camera.main;
         if (camera != null)
@@ -113,7 +124,7 @@ public class PlayerDeathScene : Behaviour
             camera.transform.SetParent(container, true);
             camera.name = "Camera";
         }
-        Stage(gameObject, container, "Player");
+        Stage(body.gameObject, container, "Player");
         Stage(zombie.gameObject, container, "Zombie");
         controller.RunDeathScene(zombie, stateName);
 
