@@ -931,6 +931,8 @@ public class Player : Behaviour
         if (isDead)
             return;
         CameraGame.OnDeathPlayer();
+        if (EngineObject.Alive(GamePause.current))
+            Destroy(GamePause.current);
         isDead = true;
         OnExitMainMenu();
         positionDeath = transform.position;
@@ -955,7 +957,12 @@ public class Player : Behaviour
         StopAllRoutines();
         onDeath.Invoke();
         onDeathLast.Invoke();
+        if (EngineObject.Alive(PlayerDeathScene.current))
+            PlayerDeathScene.current.OnPlayerDeath(head != null ? head : transform, 3f);
     }
+
+    /// <summary>Raised when the death scene has finished; none without a death scene.</summary>
+    public EventList onFatalityComplete => PlayerDeathScene.FatalityCompleteOf(this);
 
     protected override void OnDestroy()
     {

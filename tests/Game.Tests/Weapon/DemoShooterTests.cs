@@ -16,6 +16,8 @@ public class DemoShooterTests
         var zones = SceneObject.Find("ZombieNear").GetComponent<AreaBodyList>();
         var torso = zones.FindById(102);
         var screen = Camera.main.WorldToScreenPoint(new Vector3(torso.GetGlobalPosition(), 0f));
+        // Rounds loaded depend on the process-wide stocks other tests may have changed; the shot takes one.
+        int rounds = carbine.currentChamber + carbine.currentMagazine;
 
         host.Tap(new Vector2(screen.X, screen.Y));
         host.Step(20);
@@ -24,6 +26,7 @@ public class DemoShooterTests
         Assert.Equal("Torso", hit.trigger.name);
         Assert.True(torso.health < torso.startHealth, $"torso {torso.health}");
         Assert.Contains(Blood.dropsScene, d => d.gameObject.activeInHierarchy);
-        Assert.Equal((1, 18), (carbine.currentChamber, carbine.currentMagazine));
+        Assert.Equal(1, carbine.currentChamber);
+        Assert.Equal(rounds - 1, carbine.currentChamber + carbine.currentMagazine);
     }
 }

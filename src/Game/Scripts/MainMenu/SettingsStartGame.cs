@@ -479,7 +479,9 @@ public partial class SettingsStartGame : Behaviour
     /// <summary>The mode takes the two most used weapons and the money away at the end of a run.</summary>
     static void TakeWeaponsAway()
     {
-        StoreWeapons.TakeAllMoney();
+        var mainIcon = WeaponOfStore.LoseFavoriteWeapon();
+        var backupIcon = WeaponOfStore.LoseFavoriteWeapon();
+        GameResultWeapon.SetWeaponsResult(mainIcon, backupIcon, StoreWeapons.TakeAllMoney());
     }
 
     static void ResetRun()
