@@ -34,6 +34,11 @@ public sealed class ZombieRoom : IDisposable
         ZombieInHome.ragdollBullet = true;
         WeaponCartridge.entities = Array.Empty<EntityTriggers>();
         WeaponCartridge.idTriggers = 0;
+        // The room's player carries his magazines and health into the next scene; tests start afresh.
+        Gorehouse.Game.Player.OnExitMainMenu();
+        ZombieInHome.kills = 0;
+        ZombieInHome.countHandStrike = 0;
+        ZombieInHome.lastPlaySound = null;
     }
 
     public void Dispose() => ResetStatics();
