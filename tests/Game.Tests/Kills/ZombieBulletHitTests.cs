@@ -96,23 +96,24 @@ public class ZombieBulletHitTests : IDisposable
         var zombie = StandingZombie();
         var weapon = k.weapon;
         var original = weapon.cartridge;
-        var shin = zombie.rightShin.GetComponent<BoxCollider2D>();
-        var shinSprite = zombie.rightShin.GetComponent<SpriteRenderer>();
         var zones = zombie.areas;
-        var shinZone = zones.FindById(10);
 
-        // Stopped: no damage, no hole; the zone that names no weapon still takes the hit.
+        // Stopped: no damage, no hole; the zone that names no weapon still takes the hit. The first leg part the
+        // round meets (the near or the far shin, as the walk stands) is the armour under test.
         weapon.cartridge = Piercing(original, pierceCloth: false);
         float health = zombie.health, money = zombie.money, scores = zombie.maxScores;
-        int holes = KillsRoom.HoleCount(shinSprite);
-        float zoneDamage = shinZone.damageSum;
-        var hits = k.FireAt(KillsRoom.Centre(shin)).Where(h => h.trigger == shin).ToArray();
-        Assert.NotEmpty(hits);
-        Assert.False(hits[0].hasDamageMaterial);
+        float zoneDamageBefore = zones.list.Sum(z => z.damageSum);
+        var first = k.FireAt(KillsRoom.Centre(zombie.rightShin.GetComponent<BoxCollider2D>())).First(h => ReferenceEquals(h.entity, zombie));
+        var shin = first.trigger;
+        var shinSprite = shin.GetComponent<SpriteRenderer>();
+        var shinZone = zones.list.First(z => z.transform == shin.transform);
+        Assert.Same(Content.Load<PhysicsMaterial2D>("physics/cloth"), shin.sharedMaterial);
+        Assert.False(first.hasDamageMaterial);
         Assert.Equal(health, zombie.health);
-        Assert.Equal(holes, KillsRoom.HoleCount(shinSprite));
+        Assert.Equal(0, KillsRoom.HoleCount(shinSprite));
         Assert.Equal((money, scores), (zombie.money, zombie.maxScores));
-        Assert.True(shinZone.damageSum > zoneDamage);
+        Assert.True(shinZone.damageSum > 0f);
+        Assert.True(zones.list.Sum(z => z.damageSum) > zoneDamageBefore);
 
         // Pierced: damage and a recorded armour hole, but no pay.
         weapon.cartridge = Piercing(original, pierceCloth: true);
