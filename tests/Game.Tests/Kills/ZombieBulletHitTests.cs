@@ -98,12 +98,16 @@ public class ZombieBulletHitTests : IDisposable
         var original = weapon.cartridge;
         var zones = zombie.areas;
 
-        // Stopped: no damage, no hole; the zone that names no weapon still takes the hit. The first leg part the
-        // round meets (the near or the far shin, as the walk stands) is the armour under test.
+        // Stopped: no damage, no hole; the zone that names no weapon still takes the hit.
         weapon.cartridge = Piercing(original, pierceCloth: false);
         float health = zombie.health, money = zombie.money, scores = zombie.maxScores;
         float zoneDamageBefore = zones.list.Sum(z => z.damageSum);
-        var first = k.FireAt(KillsRoom.Centre(zombie.rightShin.GetComponent<BoxCollider2D>())).First(h => ReferenceEquals(h.entity, zombie));
+        zombie.animator.enabled = false; // the legs hold still between the shots
+        // The far leg is taken out of the bullets' way, so that no shot may meet it first instead.
+        foreach (var far in new[] { zombie.leftLeg, zombie.leftShin })
+            zombie.triggerList.Remove(far.GetComponent<BoxCollider2D>());
+        var point = KillsRoom.Centre(zombie.rightShin.GetComponent<BoxCollider2D>()) + new Vector2(0f, 0.1f);
+        var first = k.FireAt(point).First(h => ReferenceEquals(h.entity, zombie));
         var shin = first.trigger;
         var shinSprite = shin.GetComponent<SpriteRenderer>();
         var shinZone = zones.list.First(z => z.transform == shin.transform);
@@ -117,7 +121,6 @@ public class ZombieBulletHitTests : IDisposable
 
         // Pierced: damage and a recorded armour hole, but no pay.
         weapon.cartridge = Piercing(original, pierceCloth: true);
-        var point = KillsRoom.Centre(shin) + new Vector2(0f, 0.1f);
         k.FireAt(point);
         Assert.True(zombie.health < health);
         Assert.Equal((money, scores), (zombie.money, zombie.maxScores));
