@@ -31,9 +31,10 @@ public sealed class KillsRoom : IDisposable
     public WeaponHandBase weapon => player.currentWeapon;
 
     /// <summary>One shot of the weapon in hand from its bolt toward the point; the hits it delivered.</summary>
-    public HitBullet[] FireAt(Vector2 target)
+    public HitBullet[] FireAt(Vector2 target) => FireAt(weapon, target);
+
+    public static HitBullet[] FireAt(WeaponHandBase w, Vector2 target)
     {
-        var w = weapon;
         var bolt = w.GetBoltPosition();
         var d = target - bolt;
         float angle = MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
