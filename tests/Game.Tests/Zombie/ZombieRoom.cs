@@ -34,7 +34,10 @@ public sealed class ZombieRoom : IDisposable
         ZombieInHome.ragdollBullet = true;
         WeaponCartridge.entities = Array.Empty<EntityTriggers>();
         WeaponCartridge.idTriggers = 0;
-        // The room's player carries his magazines and health into the next scene; tests start afresh.
+        // A living player carries his magazines and health into the next scene when his own is torn down,
+        // which happens when the next test loads one: as a dead one he leaves nothing behind.
+        foreach (var p in EngineObject.FindObjectsOfType<Gorehouse.Game.Player>(true))
+            p.isDead = true;
         Gorehouse.Game.Player.OnExitMainMenu();
         ZombieInHome.kills = 0;
         ZombieInHome.countHandStrike = 0;
