@@ -12,5 +12,5 @@ public sealed class AnimationEvent
     public float floatParameter;
     public int intParameter;
     public string stringParameter = "";
-    public DataAsset objectReferenceParameter;
+    public EngineObject objectReferenceParameter;
 }

@@ -456,16 +456,20 @@ internal sealed class FieldBinder
 
     /// <summary>
     /// A field typed as any engine object or as an interface names no asset type of its own, so a content
-    /// path in it can only mean a data asset: such fields list assets and scene objects side by side.
+    /// path in it is read by what the file is: a sound, a picture, or else a data asset. Such fields list
+    /// assets and scene objects side by side.
     /// </summary>
     static bool TakesAnyAsset(Type type) => type == typeof(EngineObject) || type.IsInterface;
 
     EngineObject LoadAnyAsset(string path, Type want, string objectPath, string label)
     {
-        DataAsset asset;
+        EngineObject asset;
         try
         {
-            asset = (DataAsset)Content.Load(typeof(DataAsset), path);
+            var type = Content.FindFile(path, ".wav") != null ? typeof(AudioClip)
+                : Content.FindFile(path.Split('#')[0], ".png") != null ? typeof(Sprite)
+                : typeof(DataAsset);
+            asset = (EngineObject)Content.Load(type, path);
         }
         catch (ContentException e)
         {

@@ -167,8 +167,8 @@ public class PlayerMove : Behaviour
         return true;
     }
 
-    /// <summary>Offers the kick to what stands in reach; true when something was hit. No kickable beings exist yet.</summary>
-    protected virtual bool OfferStrike() => false;
+    /// <summary>Offers the kick to the zombies in reach; true when it reports a hit. The kick's start time is its id.</summary>
+    protected virtual bool OfferStrike() => ZombieInHome.PlayerStrike(transform, maxLegStrike, timeMarkSprite, OnHitStrikeZombie);
 
     void ClampToWalls()
     {

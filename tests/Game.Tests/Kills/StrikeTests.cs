@@ -95,4 +95,16 @@ public class StrikeTests : IDisposable
         ZombieInHome.PlayerStrike(player.transform, 3, 5f, () => hits++);
         Assert.Equal(1, hits);
     }
+
+    [Fact]
+    public void The_attack_clips_hand_their_blow_sound_to_the_hit_sound_event()
+    {
+        _ = HeadlessHost.WithGameContent();
+        foreach (var clipPath in new[] { "animation/zombie/clips/attack", "animation/zombie/clips/attack-run" })
+        {
+            var clip = Content.Load<AnimationClip>(clipPath);
+            var hit = Assert.Single(clip.events, e => e.functionName == "AttackHitSound");
+            Assert.Same(Content.Load<AudioClip>("sounds/zombie/hit-flesh"), hit.objectReferenceParameter);
+        }
+    }
 }
