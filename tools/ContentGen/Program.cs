@@ -26,6 +26,7 @@ public static class Program
         DamageArt.Write(output);
         ZombieArt.Write(output);
         WeaponArt.Write(output);
+        PlayerArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
