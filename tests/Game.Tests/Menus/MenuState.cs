@@ -1,0 +1,61 @@
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game.Tests.Menus;
+
+/// <summary>
+/// A fresh process as far as the menus go: empty stores in a data folder of its own, an English device, and
+/// every switch the settings write back at its start value when the test ends.
+/// </summary>
+public sealed class MenuState : IDisposable
+{
+    public readonly TempDataFolder data = new();
+
+    public MenuState(string language = "en", string region = "US")
+    {
+        PreferencesStore.Reset();
+        PrefsFile.Unload();
+        SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
+        SimpleLocalisation.systemRegion = "";
+        DeviceLocale.Override(language, region);
+        Restore();
+    }
+
+    static void Restore()
+    {
+        (SettingsGame.startFrameRate, SettingsGame.startBloodSourceNum, SettingsGame.startMeatSourceNum) = (0, 0, 0);
+        (SettingsGame.startBloodHitEffectNum, SettingsGame.startMeatHitEffectNum) = (0, 0);
+        (Application.targetFrameRate, Application.vSyncCount) = (Application.PLATFORM_DEFAULT_FRAME_RATE, 1);
+        (ZombieInHome.ragdollSpasms, ZombieInHome.ragdollBullet, ZombieInHome.displayBoneRender) = (true, true, true);
+        ZombieInHome.maxRagdolls = 6;
+        ZombieInHome.materialReplace.Clear();
+        TestDummy.maxRagdolls = 1;
+        WeaponArrow.sceneGroundArrow = Array.Empty<SpriteRenderer>();
+        Blood.max = 16;
+        WeaponCartridge.effectsHitIsEnabled = true;
+        (WeaponHandBase.laserSight, WeaponHandBase.shells, CameraGame.snake) = (true, true, true);
+        RenderDetail.tagDisabled = "";
+        ZombieBehaviour.bodyWithDamage = true;
+        DamageOfSprite.areaEnabled = true;
+        PlayerSkinSwitcher.currentName = "";
+        AudioListener.pause = false;
+        Time.timeScale = 1f;
+        LoadingGameObject.startEnable = true;
+        Highscores.russian = true;
+        ScreenNewVersion.isSendRequest = false;
+        SendHighscores.gameMode = "";
+        SendHighscores.scores = 0f;
+        SendHighscores.pendingModes.Clear();
+        SendHighscores.discardMode = "";
+    }
+
+    public void Dispose()
+    {
+        Restore();
+        SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
+        SimpleLocalisation.systemRegion = "";
+        DeviceLocale.Reset();
+        PreferencesStore.Reset();
+        PrefsFile.Unload();
+        data.Dispose();
+    }
+}
