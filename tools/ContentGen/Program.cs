@@ -27,6 +27,7 @@ public static class Program
         ZombieArt.Write(output);
         WeaponArt.Write(output);
         PlayerArt.Write(output);
+        IconArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
