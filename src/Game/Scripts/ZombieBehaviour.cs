@@ -5,8 +5,9 @@ using Gorehouse.Engine;
 namespace Gorehouse.Game;
 
 /// <summary>
-/// The ordinary zombie: a random look and start pose, then a walk toward the player at the speed of its
-/// animation, keeping its distance, with the feet planted while it limps or reels.
+/// The ordinary zombie: a random look, pre-made wounds and a start pose, then a walk toward the player at the
+/// speed of its animation, keeping its distance, with the feet planted while it limps or reels; a kick
+/// becomes a hit animation chosen by the state it meets.
 /// </summary>
 public class ZombieBehaviour : EntityBehaviour
 {
@@ -14,6 +15,12 @@ public class ZombieBehaviour : EntityBehaviour
     const float APPROACH_HEIGHT_DEAD_ZONE = 0.2f;
     const float VOICE_FADE_TIME = 1.5f;
     const float LIMP_SPEED_MAX = 0.3f;
+    const float KICK_REST = 0.5f;
+    const float AMBUSH_KICK_GRACE = 0.3f;
+    const float KICK_OFFSET_MAX = 0.1f;
+    const float KICK_CROSS_FADE = 0.05f;
+    static readonly string[] RUNNING_STATES = { "Бег", "УдарРазбег", "ИдтиБыстро", "БегУпасть" };
+    static readonly string[] PLAIN_KICK_STATES = { "Стоять", "Идти", "Удар" };
 
     public static bool bodyWithDamage = true;
     public static bool playerIsDead;
@@ -44,8 +51,13 @@ public class ZombieBehaviour : EntityBehaviour
     [NonSerialized] public float timeMarkStrikePlayer;
     [NonSerialized] public SpriteRenderer[] renders = Array.Empty<SpriteRenderer>();
 
+    /// <summary>The player whose death this zombie listens for, so that it stops listening to the same one.</summary>
+    Player deathSource;
+
     public override void OnStart(ZombieInHome zombie)
     {
+        deathSource = zombie.FindPlayer();
+        deathSource?.onDeath.AddListener(OnPlayerDeath);
         this.zombie = zombie;
         if (leftFoot != null && leftFoot.sprite != null)
             localFootPosition = new Vector3(0f, leftFoot.sprite.rect.height / leftFoot.sprite.pixelsPerUnit, 0f);
@@ -69,7 +81,42 @@ public class ZombieBehaviour : EntityBehaviour
 
         int before = ZombieCharacteristic.randomSkin;
         ZombieCharacteristic.randomSkin = before == 0 ? GameRandom.Range(1, 400) : before + 1;
+        RandomDamageSprites(zombie);
         RememberFeet();
+    }
+
+    /// <summary>A new zombie may come already shot: holes at random places of its body sprites.</summary>
+    public void RandomDamageSprites(ZombieInHome zombie)
+    {
+        if (!DamageOfSprite.areaEnabled || !bodyWithDamage || zombie.spritesRigidbodies.Length == 0)
+            return;
+        var first = zombie.spritesRigidbodies[0];
+        var bloodTexture = SpriteHoles.GetBloodTexture(zombie.materialHolesSkin);
+        float ppu = first != null && first.sprite != null ? first.sprite.pixelsPerUnit : 0f;
+        float r = bloodTexture != null && ppu > 0f ? bloodTexture.width / ppu * 0.5f : 0f;
+        var player = zombie.FindPlayer();
+        var from = player != null && Alive(player.hands) ? player.hands.position : zombie.transform.position - new Vector3(zombie.startDistanceToPlayer, 0f, 0f);
+        foreach (var entry in bodyDamage)
+        {
+            if (!Alive(entry.render) || GameRandom.value > entry.random)
+                continue;
+            var rects = new List<Rect>(entry.localRects);
+            while (entry.maxHoles > 0 && rects.Count > 0)
+            {
+                int i = GameRandom.Range(0, rects.Count);
+                var rect = rects[i];
+                rects.RemoveAt(i);
+                var local = new Vector3(rect.x + GameRandom.Range(-rect.width, rect.width), rect.y + GameRandom.Range(-rect.height, rect.height), 0f);
+                var world = entry.render.transform.TransformPoint(local);
+                var point = new Vector2(world.X, world.Y);
+                zombie.AddBulletHole(entry.render.gameObject, point, from, true);
+                entry.maxHoles -= 1;
+                var box = Bounds.FromExtents(world, new Vector3(r));
+                foreach (var near in entry.nearbyRender)
+                    if (Alive(near) && near.worldBounds.Intersects(box))
+                        zombie.AddBulletHole(near.gameObject, point, from, true);
+            }
+        }
     }
 
     static void SetStartParameter(Animator animator, ZombieAnimatorStartParameter p)
@@ -226,6 +273,52 @@ public class ZombieBehaviour : EntityBehaviour
         lastPosition = zombie.positionHeadBody;
     }
 
+    /// <summary>A kick offered for the state tag: the hit animation that fits how the zombie meets it.</summary>
+    public override bool OnPlayerStrike(string tag)
+    {
+        if (zombie == null || zombie.isRagdoll || zombie.isDead || Time.time < timeMarkStrikePlayer)
+            return false;
+        if (zombie.playerDistStrike < zombie.distanceToPlayer.X)
+            return false;
+        var animator = zombie.animator;
+        if (!Alive(animator))
+            return false;
+        if (!string.IsNullOrEmpty(tag) && !animator.GetCurrentAnimatorStateInfo(0).IsTag(tag))
+            return false;
+        bool inTransition = animator.IsInTransition(0);
+        stateAnimator = inTransition ? animator.GetNextAnimatorStateInfo(0) : animator.GetCurrentAnimatorStateInfo(0);
+        if (stateAnimator.IsTag("ambush") && zombie.timeAlive < AMBUSH_KICK_GRACE && !inTransition)
+            return false;
+
+        bool stand = zombie.IsStand();
+        if (zombie.IsVerticalBody() && (animator.GetBool("destroyFootAny") || animator.GetBool("destroyLegAny")))
+            animator.CrossFade("ПолучитьУдарСпина", KICK_CROSS_FADE, 0, GameRandom.Range(0f, KICK_OFFSET_MAX));
+        else if (IsOneOf(stateAnimator, RUNNING_STATES))
+            animator.Play("ПолучитьУдарСтоять", 0, GameRandom.Range(0f, KICK_OFFSET_MAX));
+        else if (stand && (zombie.speedMove == 0f || GameRandom.Range(0, 5) == 1))
+            animator.Play("ПолучитьУдарПрисесть", 0, GameRandom.Range(0f, KICK_OFFSET_MAX));
+        else if (stand || IsOneOf(stateAnimator, PLAIN_KICK_STATES))
+            animator.Play("ПолучитьУдар", 0, 0f);
+        else if (zombie.IsVerticalBody())
+            animator.CrossFade("ПолучитьУдарСпина", KICK_CROSS_FADE, 0, GameRandom.Range(0f, KICK_OFFSET_MAX));
+        else
+            zombie.ActivationRagdoll(2.5f, 0.1f);
+
+        if (Alive(zombie.animator))
+            zombie.animator.Advance(Time.smoothDeltaTime);
+        timeMarkStrikePlayer = Time.time + KICK_REST;
+        PlayerMove.strikeLegHits += 1;
+        return true;
+    }
+
+    static bool IsOneOf(AnimatorStateInfo state, string[] names)
+    {
+        foreach (var n in names)
+            if (state.IsName(n))
+                return true;
+        return false;
+    }
+
     public override void OnPlayerDeath()
     {
         if (zombie == null)
@@ -258,5 +351,16 @@ public class ZombieBehaviour : EntityBehaviour
         }
     }
 
-    public override void OnDeath() { }
+    /// <summary>The dead stop listening for the player's death; the push away from a barricade comes with the barricade.</summary>
+    public override void OnDeath()
+    {
+        deathSource?.onDeath.RemoveListener(OnPlayerDeath);
+        deathSource = null;
+    }
+
+    protected override void OnDestroy()
+    {
+        deathSource?.onDeath.RemoveListener(OnPlayerDeath);
+        deathSource = null;
+    }
 }

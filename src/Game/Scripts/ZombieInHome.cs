@@ -13,7 +13,7 @@ namespace Gorehouse.Game;
 /// sprites of ragdoll bones where this frame's physics put them.
 /// </remarks>
 [ExecutionOrder(ZombieInHome.EXECUTION_ORDER)]
-public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEntity
+public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEntity
 {
     public const int ragdollArea = 258;
     public const int ragdollDead = 147;
@@ -31,7 +31,6 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     const float NO_WALL = 9999f;
     /// <summary>Ragdoll collision groups are small positive numbers; instance ids fold into them.</summary>
     const int COLLISION_GROUPS = 30000;
-    const float PLAYER_SEARCH_INTERVAL = 0.5f;
 
     public static bool ragdollSpasms = true;
     public static bool displayBoneRender = true;
@@ -91,6 +90,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     public string faceAreaDisableName = "ротОтключить";
     public Blood faceBloodFountain;
     public float faceFramePlay;
+    public List<FaceAnimation> faceAnimation = new();
     public PartBodyDamage[] triggetHealth = Array.Empty<PartBodyDamage>();
     public AnimationColliderTrigger[] animationTriggers = Array.Empty<AnimationColliderTrigger>();
     public AnimationAreaDamage[] playAnimationArea = Array.Empty<AnimationAreaDamage>();
@@ -121,6 +121,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     [NonSerialized] public bool ragdollAttack;
     [NonSerialized] public RigidBody2D ragdollMoveBody;
     [NonSerialized] public RigidBody2D physBodyBat;
+    [NonSerialized] public FaceAnimation faceCurrent;
     [NonSerialized] public bool faceBloodEnable;
     [NonSerialized] public SpriteRenderer faceRender, bodyRender;
     [NonSerialized] public Routine animatorParameterResetCoroutine;
@@ -141,6 +142,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     [NonSerialized] public List<Collider2D> triggerList = new();
     [NonSerialized] public List<Collider2D> ignoreBulletObjects = new();
     [NonSerialized] public SpringJoint2D legMuscleJoint;
+    [NonSerialized] public MuscleTimeReflex[] reflexMuscles = Array.Empty<MuscleTimeReflex>();
     [NonSerialized] public Vector3[] armorHoleList = Array.Empty<Vector3>();
     [NonSerialized] public int[] armorHoleColliderList = Array.Empty<int>();
     [NonSerialized] public List<(SceneObject obj, Vector3 point)> armorHolesList = new();
@@ -167,8 +169,6 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     SpriteRenderer[] fadeRenders;
     Color[] fadeColors;
     Routine fadeRoutine;
-    Player playerOnStage;
-    float nextPlayerSearch = float.NegativeInfinity;
 
     // ---- registries ----
 
@@ -241,16 +241,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     // ---- player ----
 
     /// <summary>The player of the running scene, or null when there is none: distances then count as far.</summary>
-    /// <remarks>Kept while he lives; while there is none the scene is searched again every half second.</remarks>
-    public Player FindPlayer()
-    {
-        if (!Alive(playerOnStage) && Time.time >= nextPlayerSearch)
-        {
-            nextPlayerSearch = Time.time + PLAYER_SEARCH_INTERVAL;
-            playerOnStage = FindObjectOfType<Player>();
-        }
-        return Alive(playerOnStage) ? playerOnStage : null;
-    }
+    public Player FindPlayer() => Alive(Player.onStage) ? Player.onStage : null;
 
     public Transform PlayerTransform() => FindPlayer()?.transform;
 
@@ -374,21 +365,6 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
             animator.CrossFade(state, 0.2f);
     }
 
-    // The blow and the voice belong to the zombie's kills and sounds; their clip events have no effect yet.
-    public void AttackStrike() { }
-
-    public void AttackHitSound(AudioClip audio) { }
-
-    public void PlaySoundOnce(AudioClip audio) { }
-
-    public void PlaySoundPain() { }
-
-    public void PlaySoundStrike() { }
-
-    public void PlaySoundAssault() { }
-
-    public void PlaySoundRage() { }
-
     void SetAnimatorBool(string parameter, bool value)
     {
         if (Alive(animator))
@@ -507,6 +483,10 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
         if (Alive(entityBehaviour))
             entityBehaviour.OnStart(this);
 
+        var zones = areas;
+        if (zones != null && faceAnimation.Count != 0 && !string.IsNullOrEmpty(faceAreaDisableName))
+            zones.AddListener(faceAreaDisableName, DisableFaceAnimation, AreaBody.EventType.Activation);
+
         foreach (var entry in playAgressionAnimation)
             entry.enabled = entry.randomEnable.GetActiveValue(aggressionScale);
         foreach (var entry in playRagdollArea)
@@ -592,6 +572,7 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
     protected override void LateUpdate()
     {
         CheckFadeStopped();
+        UpdateFace();
         foreach (var bone in ragdollRender)
             bone.Update();
     }
@@ -1078,18 +1059,4 @@ public class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEn
         enabled = false;
         WeaponCartridge.RemoveEntityTriggers(this);
     }
-
-    // ---- bullet tracer ----
-
-    public void OnSwitchTriggers(bool value) { }
-
-    public void OnHitBullet(HitBullet hitBullet) { }
-
-    public List<Collider2D> GetCollidersToBullet() => triggerList;
-
-    public bool IsHitToIdenticalTriggers(Collider2D firstLeg, Collider2D otherLeg) => false;
-
-    public bool IsHitToNextGroup(Collider2D firstHit, Collider2D nextHit) => false;
-
-    public int GetHitBodyPriority(Collider2D body) => 0;
 }

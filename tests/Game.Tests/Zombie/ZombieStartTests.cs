@@ -137,10 +137,12 @@ public class ZombieStartTests : IDisposable
     {
         var zombie = room.Zombie(4f, -3f);
         room.host.Step();
+        // Death removes the animator; its values stay readable until the frame ends.
+        var animator = zombie.animator;
         zombie.HealthDamage(10f * 2f / 3f, zombie.body);
-        Assert.Equal(0.333f, zombie.animator.GetFloat("healthScale"));
+        Assert.Equal(0.333f, animator.GetFloat("healthScale"));
         zombie.HealthDamage(50f, zombie.body);
-        Assert.Equal(0f, zombie.animator.GetFloat("healthScale"));
+        Assert.Equal(0f, animator.GetFloat("healthScale"));
         Assert.True(zombie.isDead);
     }
 }

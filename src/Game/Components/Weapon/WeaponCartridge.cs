@@ -47,6 +47,7 @@ public class WeaponCartridge : DataAsset
     public string tagEntity = "";
     public EngineObject[] skillObjectTags = Array.Empty<EngineObject>();
     public LayerMask layerBodies = LayerMask.EVERYTHING;
+    public WeaponEffectsHits effectsHits;
 
     [NonSerialized] public float angleRad;
     [NonSerialized] public HitBullet[] bulletHits = Array.Empty<HitBullet>();
@@ -67,8 +68,12 @@ public class WeaponCartridge : DataAsset
 
     public virtual void OnWeaponSelectedDrawGizmos(WeaponHandBase weapon) { }
 
-    /// <summary>Prepares the hit effects of the cartridge (none of the shipped cartridges has any yet).</summary>
-    public virtual void OnWeaponShown(WeaponHandBase weapon) { }
+    /// <summary>Prepares the pools of the cartridge's hit effects in the weapon's scene.</summary>
+    public virtual void OnWeaponShown(WeaponHandBase weapon)
+    {
+        if (effectsHits != null)
+            effectsHits.PrepareEffects();
+    }
 
     public virtual void OnWeaponHidden(WeaponHandBase weapon) { }
 
