@@ -36,6 +36,7 @@ public sealed class MenuState : IDisposable
         RenderDetail.tagDisabled = "";
         ZombieBehaviour.bodyWithDamage = true;
         DamageOfSprite.areaEnabled = true;
+        OrganRegeneration.areaEnabled = true;
         PlayerSkinSwitcher.currentName = "";
         AudioListener.pause = false;
         Time.timeScale = 1f;

@@ -44,7 +44,8 @@ public sealed class SettingsGameTests : IDisposable
         Assert.Equal((48, true), (Blood.max, WeaponCartridge.effectsHitIsEnabled));
         Assert.Equal((false, false, false), (ZombieInHome.ragdollSpasms, ZombieInHome.ragdollBullet, ZombieInHome.displayBoneRender));
         Assert.Equal((false, false, false, false), (WeaponHandBase.shells, WeaponHandBase.laserSight, CameraGame.snake, ZombieBehaviour.bodyWithDamage));
-        Assert.Equal((true, RenderDetail.DISABLE_EVERY, false), (AudioListener.pause, RenderDetail.tagDisabled, DamageOfSprite.areaEnabled));
+        Assert.Equal((true, RenderDetail.DISABLE_EVERY), (AudioListener.pause, RenderDetail.tagDisabled));
+        Assert.Equal((false, false), (DamageOfSprite.areaEnabled, OrganRegeneration.areaEnabled));
         Assert.Equal("survivor", PlayerSkinSwitcher.currentName);
         Assert.Equal("russian", PrefsFile.GetString(GameSettingsLoad.LANGUAGE_KEY));
         Assert.Equal("russian", PreferencesStore.GetString(SimpleLocalisation.FILE_TO_LOAD_KEY));
@@ -103,6 +104,24 @@ public sealed class SettingsGameTests : IDisposable
         s.bloodScaleDropdown.value = Option(s.bloodScaleDropdown, "x3");
         s.UpdateComponent();
         Assert.Equal((30, true), (Blood.max, WeaponCartridge.effectsHitIsEnabled));
+    }
+
+    [Fact]
+    public void The_blood_factor_scales_the_remembered_drop_scales_of_the_blood_and_meat_hit_effects()
+    {
+        var table = new WeaponEffectsHits { effectsHitsMaterials = new[] { new EffectHitMaterial { scaleMax = 2.7f }, new EffectHitMaterial { scaleMax = 0.4f } } };
+        var holder = UIBuild.Stretch("Holder", canvas).gameObject;
+        holder.SetActive(false);
+        var s = EngineObject.Instantiate(Content.LoadTemplate("templates/menu/settings"), holder.transform).GetComponent<SettingsGame>();
+        s.bloodEffectsHits = table;
+        holder.SetActive(true);
+        Assert.Equal((2, 1), (SettingsGame.startBloodHitEffectNum, SettingsGame.startMeatHitEffectNum));
+        s.bloodScaleDropdown.value = Option(s.bloodScaleDropdown, "x2");
+        s.UpdateComponent();
+        Assert.Equal((4f, 2f), (table.effectsHitsMaterials[0].scaleMax, table.effectsHitsMaterials[1].scaleMax));
+        s.bloodScaleDropdown.value = Option(s.bloodScaleDropdown, "Disable");
+        s.UpdateComponent();
+        Assert.Equal((0f, 0f), (table.effectsHitsMaterials[0].scaleMax, table.effectsHitsMaterials[1].scaleMax));
     }
 
     [Fact]

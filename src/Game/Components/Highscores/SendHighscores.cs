@@ -341,6 +341,8 @@ public class SendHighscores : Behaviour
 
     protected override void Awake()
     {
+        if (string.IsNullOrEmpty(URL))
+            URL = HighscoreServerSettings.LoadConfigured()?.resultAddress ?? "";
         if (highscores != null)
             screenHighscores = highscores.GetComponent<ScreenMenu>() ?? highscores.GetComponentInParent<ScreenMenu>(true);
         if (playerName != null)

@@ -60,6 +60,7 @@ public class SettingsGame : Behaviour
     public InputField languageInput;
     [NonSerialized] public bool isChangeLanguage;
     public string reloadScene = "";
+    public WeaponEffectsHits bloodEffectsHits;
     public Button buttonSave;
     [NonSerialized] public int startValueLangId = -1;
 
@@ -67,6 +68,10 @@ public class SettingsGame : Behaviour
     {
         if (startFrameRate == 0)
             startFrameRate = Application.targetFrameRate;
+        if (startBloodHitEffectNum == 0)
+            startBloodHitEffectNum = HitEffectBase(0);
+        if (startMeatHitEffectNum == 0)
+            startMeatHitEffectNum = HitEffectBase(1);
         if (startBloodSourceNum == 0)
             startBloodSourceNum = Blood.max;
 
@@ -102,6 +107,18 @@ public class SettingsGame : Behaviour
         langDropdown?.onValueChanged.AddListener(OnSwitchLanguage);
 
         UpdateComponent();
+    }
+
+    EffectHitMaterial HitEffect(int index)
+    {
+        var entries = bloodEffectsHits != null ? bloodEffectsHits.effectsHitsMaterials : null;
+        return entries != null && index < entries.Length ? entries[index] : null;
+    }
+
+    int HitEffectBase(int index)
+    {
+        var entry = HitEffect(index);
+        return entry != null ? Math.Max(1, (int)MathF.Floor(entry.scaleMax)) : 0;
     }
 
     static int Value(Dropdown list) => list != null ? list.value : 0;
@@ -152,6 +169,10 @@ public class SettingsGame : Behaviour
         {
             int f = GetBloodValueDropdown(Text(bloodScaleDropdown));
             Blood.max = f * startBloodSourceNum;
+            if (HitEffect(0) is { } blood)
+                blood.scaleMax = f * startBloodHitEffectNum;
+            if (HitEffect(1) is { } meat)
+                meat.scaleMax = f * startMeatHitEffectNum;
             WeaponCartridge.effectsHitIsEnabled = f != 0;
         }
 
@@ -168,6 +189,7 @@ public class SettingsGame : Behaviour
         if (bodyDamage != null)
         {
             DamageOfSprite.areaEnabled = bodyDamage.value != null;
+            OrganRegeneration.areaEnabled = DamageOfSprite.areaEnabled;
             ReplaceMaterials();
         }
     }
@@ -417,7 +439,9 @@ public class SettingsGame : Behaviour
     /// <summary>Applies the stored switches where no settings screen is loaded.</summary>
     public static void Load()
     {
-        DamageOfSprite.areaEnabled = DamageOfSprite.areaEnabled && PrefsFile.GetString(BODY_DAMAGE_KEY, "") != BODY_DAMAGE_OFF;
+        bool bodyDamageOn = PrefsFile.GetString(BODY_DAMAGE_KEY, "") != BODY_DAMAGE_OFF;
+        DamageOfSprite.areaEnabled = DamageOfSprite.areaEnabled && bodyDamageOn;
+        OrganRegeneration.areaEnabled = OrganRegeneration.areaEnabled && bodyDamageOn;
         ZombieBehaviour.bodyWithDamage = PrefsFile.GetBool("damageNewZombies", ZombieBehaviour.bodyWithDamage);
         ZombieInHome.displayBoneRender = PrefsFile.GetBool("boneRender", ZombieInHome.displayBoneRender);
         WeaponHandBase.shells = PrefsFile.GetBool("shells", WeaponHandBase.shells);
