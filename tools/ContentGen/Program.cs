@@ -28,6 +28,7 @@ public static class Program
         WeaponArt.Write(output);
         PlayerArt.Write(output);
         IconArt.Write(output);
+        LevelArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);

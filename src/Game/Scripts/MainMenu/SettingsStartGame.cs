@@ -1,15 +1,39 @@
+using System.Globalization;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game;
 
 /// <summary>
 /// The run of the current game mode: where it stands and what it has earned, kept in the save file under the
-/// mode's id so that every mode keeps its own run across scenes and restarts. Nothing here writes the file to
-/// disk; the run's operations save at their ends.
+/// mode's id so that every mode keeps its own run across scenes and restarts, and the mode's start panel in the
+/// menu that takes the run over, starts its scenes and leads back. The stored values' accessors never write the
+/// file to disk; the run's operations save at their ends.
 /// </summary>
-public static class SettingsStartGame
+public partial class SettingsStartGame : Behaviour
 {
     public const string NONE = "none";
+    /// <summary>The first seconds of a started scene (its titles) are not counted as play time.</summary>
+    const float START_TITLE_TIME = 1.75f + 2.5f;
+    const int SESSION_MIN = -147483648;
+    const int SESSION_MAX = 147483648;
+    const int OLD_RUN_MONEY = 4500;
+    const string VERSION_END = ";";
+    const int SLOW_FPS = 18;
+    /// <summary>The barricade's health of a run that has not touched it.</summary>
+    const float BARRICADE_FULL = 100f;
+
+    public string nameGameMode = "";
+    public string formHigscores = "";
+    /// <summary>The oldest app version whose run may be continued, dotted ("1.9.2").</summary>
+    public string versionMin = "1.9.2";
+    public int startNumLives = 1;
+    public bool weaponBayed;
+    public bool weaponReset;
+    public bool weaponFullReset;
+    public string sceneGameLevel = "";
+    public string sceneMainMenu = "";
+    /// <summary>The mode's weapon store, found among the panel's parent's children (inactive ones too).</summary>
+    [NonSerialized] public StoreWeapons storeWeapon;
 
     /// <summary>The mode whose run is active, prefix of every key; "none" outside a run.</summary>
     public static string gameMode = NONE;
@@ -118,4 +142,399 @@ public static class SettingsStartGame
 
     /// <summary>A plain key of the save file, without the mode's prefix.</summary>
     public static int CurrentLevel(string nameLevel) => PrefsFile.GetInt(nameLevel, -1);
+
+    // ---- the panel ----
+
+    protected override void Awake()
+    {
+        storeWeapon = FindStore();
+        if (gameMode != nameGameMode)
+            TakeOverRun();
+    }
+
+    StoreWeapons FindStore()
+    {
+        var parent = transform.parent;
+        var store = parent != null ? parent.GetComponentInChildren<StoreWeapons>(true) : null;
+        return store ?? StoreWeapons.current;
+    }
+
+    /// <summary>Enters the panel's mode: an outdated run is reset, a new run begins, stored state goes to its owners.</summary>
+    public void TakeOverRun()
+    {
+        gameMode = nameGameMode;
+        if (VersionIsOld(version))
+        {
+            StoreWeapons.money = OLD_RUN_MONEY;
+            scores = 0f;
+            session = 0;
+            currentCorridor = 0;
+            numLives = 0;
+            playerHealth = 0f;
+            clearedRooms = 0;
+            scoresBest = 0f;
+            crowdZombies = "";
+            SpriteRoomOnce.Clear(gameMode);
+            SpriteRoom.Clear(gameMode);
+        }
+        if (scores == 0f && session == 0)
+        {
+            numLives = startNumLives;
+            int startMoney = storeWeapon != null ? storeWeapon.startMoney : 0;
+            allMoney = startMoney;
+            session = GameRandom.Range(SESSION_MIN, SESSION_MAX);
+            if (startMoney != 0 && storeWeapon != null)
+                storeWeapon.RunSignalMoney();
+        }
+        idFormHigscores = formHigscores;
+        startCorridor = currentCorridor;
+        startScores = 0f;
+        startKills = 0;
+        startPlayerHealth = 0f;
+        ZombieBarricade.currentHealth = barricadeHealth;
+        ZombiesInRoom.currentNum = crowdZombies;
+        PlayerSkinSwitcher.current = playerSkin;
+        ResultClearingRoom.clearedRooms = clearedRooms;
+    }
+
+    /// <summary>True when no version that played the run is at or above <see cref="versionMin"/>.</summary>
+    /// <remarks>Versions compare part by part, so 1.10.0 is newer than 1.9.2; an entry that is no version counts as old.</remarks>
+    public bool VersionIsOld(string fileVersion)
+    {
+        if (string.IsNullOrEmpty(fileVersion) || fileVersion == AppInfo.version)
+            return false;
+        var min = ParseVersion(versionMin);
+        foreach (string entry in fileVersion.Trim(';').Split(';'))
+        {
+            var v = ParseVersion(entry);
+            if (v != null && min != null && CompareVersions(v, min) >= 0)
+                return false;
+        }
+        return true;
+    }
+
+    static int[] ParseVersion(string text)
+    {
+        var parts = text.Trim().Split('.');
+        var numbers = new int[parts.Length];
+        for (int i = 0; i < parts.Length; i++)
+            if (!int.TryParse(parts[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]))
+                return null;
+        return numbers;
+    }
+
+    static int CompareVersions(int[] a, int[] b)
+    {
+        for (int i = 0; i < Math.Max(a.Length, b.Length); i++)
+        {
+            int x = i < a.Length ? a[i] : 0, y = i < b.Length ? b[i] : 0;
+            if (x != y)
+                return x.CompareTo(y);
+        }
+        return 0;
+    }
+
+    /// <summary>Implemented by the panel's display: applies the zombie-interval slider's value.</summary>
+    partial void ApplyZombieIntervalSlider();
+
+    /// <summary>The start button: prepares the scene start and loads the mode's game scene.</summary>
+    public void LoadScene()
+    {
+        ResetSceneCounters();
+        startScores = scores;
+        startKills = kills;
+        startPlayerHealth = playerHealth;
+        lastWeaponReset = weaponReset;
+        fullWeaponReset = weaponFullReset;
+        playerHasLives = startNumLives > 1;
+        startTime = Time.realtimeSinceStartup + START_TITLE_TIME;
+        countStart += 1;
+        ApplyZombieIntervalSlider();
+        SendHighscores.BeginResult(formHigscores);
+        SpriteRoomOnce.Load(nameGameMode);
+        SpriteRoom.Load(nameGameMode);
+        var store = storeWeapon ?? FindStore();
+        var main = store != null ? store.selectedMain : null;
+        var backup = store != null ? store.selectedBackup : null;
+        Player.SetStartStateFromPatterns(main != null ? main.id : "", backup != null ? backup.id : "", playerHealth,
+            main?.magazinePattern, backup?.magazinePattern, main != null ? main.profitHitValue : 0f, backup != null ? backup.profitHitValue : 0f);
+        PrefsFile.Save();
+        PreferencesStore.Save();
+        SceneManager.LoadScene(sceneGameLevel);
+        StoreWeapons.KeepAmmoStock();
+    }
+
+    /// <summary>The menu button: leaves the run to the menu; its result is no longer offered for sending.</summary>
+    public void ExitMainMenu()
+    {
+        SendHighscores.ClearResult();
+        ExitSendResult();
+    }
+
+    /// <summary>Leaves the run to the menu keeping its pending result; the run stays stored and can be continued.</summary>
+    public void ExitSendResult()
+    {
+        ZombiesInRoom.scaleInterval = 1f;
+        Player.OnExitMainMenu();
+        StoreWeapons.ClearStoreSession();
+        gameMode = NONE;
+        PreferencesStore.Save();
+        PrefsFile.Save();
+        SceneManager.LoadScene(sceneMainMenu);
+    }
+
+    // ---- the run's steps ----
+
+    /// <summary>
+    /// The per-scene counters a run adds up start again from zero, so that scenes loading each other directly
+    /// never count an earlier scene twice.
+    /// </summary>
+    static void ResetSceneCounters()
+    {
+        ZombieInHome.startRealTime = 0f;
+        ZombieInHome.startTime = 0f;
+        ZombieInHome.countHandStrike = 0;
+        ZombieInHome.kills = 0;
+    }
+
+    static int MoneyOfScene(int money) => StoreWeapons.unlimitedMode ? 0 : money;
+
+    /// <summary>Adds the scene's earnings, kills and play time to the run.</summary>
+    static void AddScene(int m)
+    {
+        allMoney = Math.Max(allMoney + m, StoreWeapons.money);
+        kills += ZombieInHome.kills;
+    }
+
+    static void AddPlayTime()
+    {
+        timeLives += (int)MathF.Ceiling(playTime);
+        totalTimeKill += ZombieInHome.killTime;
+        // Play time of the next scene counts from now.
+        startTime = MathF.Max(startTime, Time.realtimeSinceStartup);
+    }
+
+    static void HandOverSceneState()
+    {
+        barricadeHealth = ZombieBarricade.currentHealth;
+        crowdZombies = ZombiesInRoom.currentNum;
+        playerSkin = PlayerSkinSwitcher.current;
+        clearedRooms = ResultClearingRoom.clearedRooms;
+    }
+
+    /// <summary>A corridor or room is cleared: the run advances and is saved.</summary>
+    public static void NextCorridor(float totalScores, int money, float playerHealth, WeaponHandBase main, WeaponHandBase backup)
+    {
+        if (gameMode == NONE)
+            return;
+        int m = MoneyOfScene(money);
+        currentCorridor += 1;
+        scores = totalScores;
+        allMoney = Math.Max(allMoney + m, StoreWeapons.money);
+        int sceneKills = ZombieInHome.kills;
+        kills += sceneKills;
+        SettingsStartGame.playerHealth = playerHealth;
+        AddPlayTime();
+        StatisticsGame.UpdateMaxLevel(gameMode, currentCorridor);
+        StatisticsGame.UpdateData(gameMode, scores, m, sceneKills);
+        StoreWeapons.AddMoneyAndSaveSilencers(m, main, backup);
+        HandOverSceneState();
+        scoresBest = MathF.Max(scoresBest, scores);
+        version = version.Replace(AppInfo.version + VERSION_END, "") + AppInfo.version + VERSION_END;
+        maxHealthDmg = Math.Max(maxHealthDmg, Player.damageTaken);
+        UpdateLastData(main, backup);
+        PrefsFile.Save();
+        SpriteRoomOnce.Save(gameMode);
+        if (lastWeaponReset || fullWeaponReset)
+            StoreWeapons.AddWeaponLikes(NameOf(main), ShotsOf(main), NameOf(backup), ShotsOf(backup));
+        ResetSceneCounters();
+    }
+
+    static string NameOf(WeaponHandBase weapon) => weapon != null ? weapon.name : "";
+
+    static int ShotsOf(WeaponHandBase weapon) => weapon != null ? weapon.shotCounter : 0;
+
+    static int DamageOf(WeaponHandBase weapon) => weapon != null ? (int)MathF.Floor(weapon.damageDealt) : 0;
+
+    /// <summary>Records the statistics of the scene that just ended.</summary>
+    public static void UpdateLastData(WeaponHandBase main, WeaponHandBase backup)
+    {
+        lastTotalKillUnscaleTime = MathF.Floor(ZombieInHome.killUnscaledTime);
+        lastTotalKillTime = MathF.Ceiling(ZombieInHome.killTime);
+        lastMainWeapon = NameOf(main);
+        lastMainShots = ShotsOf(main);
+        lastMainEntity = (int)MathF.Floor(Player.mainEnityDamage);
+        lastMainDamage = DamageOf(main);
+        lastLegStrike = PlayerMove.strikeLegCount;
+        lastLegHits = PlayerMove.strikeLegHits;
+        lastKills = ZombieInHome.kills;
+        lastHealthDmg = Player.damageTaken;
+        lastHandStrike = ZombieInHome.countHandStrike;
+        lastClickScreen = Player.lastClickScreen;
+        lastBackWeapon = NameOf(backup);
+        lastBackShots = ShotsOf(backup);
+        lastBackEntity = (int)MathF.Floor(Player.backupEnityDamage);
+        lastBackDamage = DamageOf(backup);
+    }
+
+    /// <summary>The player died or the mode ended: a life is taken, or the run ends and its result is recorded.</summary>
+    public static void FinishRun(float scores, int money, WeaponHandBase main, WeaponHandBase backup)
+    {
+        if (gameMode == NONE)
+            return;
+        int m = MoneyOfScene(money);
+        AddScene(m);
+        AddPlayTime();
+        SettingsStartGame.scores = scores;
+        StoreWeapons.AddMoneyAndSaveSilencers(m, main, backup);
+        if (playerHasLives)
+        {
+            numLives = Math.Max(numLives - 1, 0);
+            deaths += 1;
+            playerHealth = 0f;
+            barricadeHealth = ZombieBarricade.currentHealth;
+            crowdZombies = ZombiesInRoom.currentNum;
+            clearedRooms = ResultClearingRoom.clearedRooms;
+            spriteRoomCorridor = SpriteRoom.corridor;
+            PlayerSkinSwitcher.current += 1;
+            playerSkin = PlayerSkinSwitcher.current;
+            AdBanner.ResetTimer();
+            if (numLives != 0)
+            {
+                // The attempt is lost but the run goes on: it is saved as at every death.
+                PrefsFile.Save();
+                ResetSceneCounters();
+                return;
+            }
+        }
+        scoresBest = MathF.Max(scoresBest, SettingsStartGame.scores);
+        numGame += 1;
+        RecordResult();
+        SendHighscores.SaveResult(SettingsStartGame.scores, RoundToInt(timeLives), idFormHigscores, session);
+        GameResult.SetParametr("scores", SettingsStartGame.scores);
+        GameResult.SetParametr("timeLives", GameResult.FullTime(RoundToInt(timeLives)));
+        GameResult.SetParametr("kills", kills);
+        GameResult.SetParametr("corridor", currentCorridor);
+        GameResult.SetParametr(gameMode, currentCorridor);
+        if (!playerHasLives)
+            UpdateLastData(main, backup);
+        if (lastWeaponReset || fullWeaponReset)
+            TakeWeaponsAway();
+        if (fullWeaponReset)
+            StoreWeapons.LoseAllOwnedItems();
+        ResetRun();
+        PlayerSkinSwitcher.current += 1;
+        PrefsFile.Save();
+        BackgroundRandom.ResetSkin();
+        SpriteRoomOnce.Clear(gameMode);
+        SpriteRoom.Clear(gameMode);
+        StoreWeapons.EndStoreSession();
+        gameMode = NONE;
+        ResetSceneCounters();
+    }
+
+    static int RoundToInt(float value) => (int)MathF.Round(value, MidpointRounding.ToEven);
+
+    /// <summary>The finished run's data for the highscore service, in the order the server reads them.</summary>
+    static void RecordResult()
+    {
+        string versions = version.EndsWith(VERSION_END, StringComparison.Ordinal) ? version[..^1] : version;
+        SendHighscores.AddResultData("versions", versions, AppInfo.version);
+        SendHighscores.AddResultData("time", GameResult.FullTime(RoundToInt(timeLives), false));
+        SendHighscores.SetExtraField("startScores", startScores, startScores > 0f);
+        SendHighscores.SetExtraField("startKills", startKills, startKills > 0);
+        SendHighscores.SetExtraField("startHealth", startPlayerHealth, startPlayerHealth > 0f);
+        SendHighscores.SetExtraField("startCorridor", startCorridor, currentCorridor > 0);
+        SendHighscores.SetExtraField("lastCorridor", currentCorridor, currentCorridor > 0);
+        SendHighscores.SetExtraField("m\u043en\u0435y", allMoney.ToString(CultureInfo.CurrentCulture), allMoney != 0);
+        SendHighscores.SetExtraField("totalTimeKills", MathF.Ceiling(totalTimeKill * 100f) / 100f);
+        SendHighscores.SetExtraField("kills", kills);
+        SendHighscores.SetExtraField("lastKills", lastKills);
+        SendHighscores.SetExtraField("LTiTK", lastTotalKillTime);
+        SendHighscores.SetExtraField("LUTimTK", lastTotalKillUnscaleTime);
+        SendHighscores.SetExtraField("lastDhap", lastClickScreen);
+        SendHighscores.SetExtraField("lastMainWpn", lastMainWeapon, lastMainWeapon != "");
+        SendHighscores.SetExtraField("lastBackWpn", lastBackWeapon, lastBackWeapon != "");
+        SendHighscores.SetExtraField("lastMainBonus", lastMainDamage);
+        SendHighscores.SetExtraField("lastBackBonus", lastBackDamage);
+        SendHighscores.SetExtraField("lastMainEntity", lastMainEntity);
+        SendHighscores.SetExtraField("lastBackEntity", lastBackEntity);
+        SendHighscores.SetExtraField("lastMainShots", lastMainShots);
+        SendHighscores.SetExtraField("lastBackShots", lastBackShots);
+        SendHighscores.SetExtraField("lastZStrike", lastHandStrike);
+        SendHighscores.SetExtraField("lastNogaUdar", lastLegStrike);
+        SendHighscores.SetExtraField("lastNogaPopal", lastLegHits);
+        SendHighscores.SetExtraField("lastHlthDmg", lastHealthDmg);
+        SendHighscores.SetExtraField("interval", ZombiesInRoom.scaleInterval, ZombiesInRoom.scaleInterval > 1f);
+        SendHighscores.SetExtraField("deaths", deaths, playerHasLives);
+        SendHighscores.SetExtraField("buyLives", buyLives, playerHasLives);
+        SendHighscores.SetExtraField("dmgCount", Player.damageTaken);
+        SendHighscores.SetExtraField("maxDmgBonus", Math.Max(maxHealthDmg, Player.damageTaken));
+        SendHighscores.SetExtraField("numGame", PrefsFile.GetString(gameMode + "numGame", "1"));
+        SendHighscores.SetExtraField("startClick", countStart);
+        // Without a frame counter in the scene there is no rate to report.
+        SendHighscores.SetPlayerInfo("fps", DisplayFPS.totalSpeed, DisplayFPS.totalSpeed > 0 && DisplayFPS.totalSpeed < SLOW_FPS);
+    }
+
+    /// <summary>The mode takes the two most used weapons and the money away at the end of a run.</summary>
+    static void TakeWeaponsAway()
+    {
+        StoreWeapons.TakeAllMoney();
+    }
+
+    static void ResetRun()
+    {
+        version = "";
+        totalTimeKill = 0f;
+        timeLives = 0;
+        startCorridor = 0;
+        session = 0;
+        scores = 0f;
+        playerHealth = 0f;
+        numLives = 0;
+        mainDamage = 0;
+        kills = 0;
+        deaths = 0;
+        currentCorridor = 0;
+        crowdZombies = "";
+        countStart = 0;
+        clearedRooms = 0;
+        buyLives = 0;
+        barricadeHealth = BARRICADE_FULL;
+        backupDamage = 0;
+        allMoney = 0;
+    }
+
+    /// <summary>Keeps the player's money, silencer wear and health for the next scene when he leaves through the pause window.</summary>
+    public static void SavePlayerHealth(float playerHealth)
+    {
+        var player = Player.onStage;
+        if (EngineObject.Alive(player) && player.isDead)
+            return;
+        if (EngineObject.Alive(player))
+            StoreWeapons.AddMoneyAndSaveSilencers(0, player.mainWeapon, player.backupWeapon);
+        SettingsStartGame.playerHealth = playerHealth;
+    }
+
+    public static void SavePlayerCurrentHealth()
+    {
+        var player = Player.onStage;
+        if (EngineObject.Alive(player))
+            SavePlayerHealth(MathF.Max(player.health, player.recoveryHealth));
+    }
+
+    /// <summary>Mode controllers pass focus changes as they come and pause changes inverted.</summary>
+    public static void ApplicationFocus(bool hasFocus)
+    {
+        if (gameMode == NONE)
+            return;
+        pauseGame = !hasFocus;
+    }
+
+    /// <summary>A bought life.</summary>
+    public static void AddLive()
+    {
+        numLives += 1;
+        buyLives += 1;
+    }
 }

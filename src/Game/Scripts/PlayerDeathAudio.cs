@@ -1,0 +1,90 @@
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game;
+
+/// <summary>The fatality's controller object: its state machine stages both bodies, and its clip events play sounds, blood and zones.</summary>
+public class PlayerDeathAudio : Behaviour
+{
+    /// <summary>Name of the last clip played by the replace and once operations.</summary>
+    public static string lastPlaySound = "";
+
+    public Animator animator;
+    public AudioSource sound;
+    public IZombieFatality zombie;
+    public Animator zombieAnimator;
+    public AreaBodyList areaPlayer;
+    public AreaBodyList areaZombie;
+
+    public bool isPlaying => animator != null;
+
+    public void RunDeathScene(IZombieFatality zombie, string stateName)
+    {
+        lastPlaySound = "";
+        sound = GetComponent<AudioSource>();
+        areaPlayer = GetComponentInChildren<AreaBodyList>(true);
+        areaZombie = zombie.gameObject.GetComponentInChildren<AreaBodyList>(true);
+        this.zombie = zombie;
+        zombieAnimator = zombie.gameObject.GetComponent<Animator>();
+        animator = GetComponent<Animator>();
+        if (animator != null)
+        {
+            animator.ResetState();
+            if (zombieAnimator != null && zombieAnimator.controller != null && animator.controller != null)
+                foreach (var p in animator.controller.parameters)
+                    if (p.type == AnimatorControllerParameterType.Bool
+                        && Array.Exists(zombieAnimator.controller.parameters, z => z.name == p.name && z.type == AnimatorControllerParameterType.Bool))
+                        animator.SetBool(p.name, zombieAnimator.GetBool(p.name));
+            animator.Play(stateName, 0, 0f);
+        }
+        zombie.OnStartFatality();
+    }
+
+    public void PlaySoundZombie(AudioClip audio)
+    {
+        if (!AudioListener.pause && audio != null)
+            zombie?.PlaySound(audio);
+    }
+
+    public void PlaySoundReplace(AudioClip audio)
+    {
+        if (AudioListener.pause || sound == null || !sound.enabled || audio == null)
+            return;
+        sound.Stop();
+        sound.clip = audio;
+        sound.Play();
+        lastPlaySound = audio.name;
+    }
+
+    public void PlaySoundOnce(AudioClip audio)
+    {
+        if (AudioListener.pause || audio == null || audio.name == lastPlaySound || sound == null || !sound.enabled)
+            return;
+        sound.PlayOneShot(audio);
+        lastPlaySound = audio.name;
+    }
+
+    /// <summary>Activates the first blood source under the controller with that name.</summary>
+    public void PlayBlood(string gameObjectName)
+    {
+        if (AudioListener.pause)
+            return;
+        foreach (var t in GetComponentsInChildren<Transform>(true))
+            if (t != transform && t.name == gameObjectName)
+            {
+                t.gameObject.SetActive(true);
+                return;
+            }
+    }
+
+    public void AreaActivation(string areaName)
+    {
+        if (!AudioListener.pause)
+            areaPlayer?.Activation(areaName);
+    }
+
+    public void AreaZombie(string areaName)
+    {
+        if (!AudioListener.pause)
+            areaZombie?.Activation(areaName);
+    }
+}
