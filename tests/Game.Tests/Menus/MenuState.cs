@@ -20,8 +20,14 @@ public sealed class MenuState : IDisposable
         Restore();
     }
 
-    static void Restore()
+    /// <summary>
+    /// Puts back what a visit of the main menu changes: its switches, and the save file it reads and writes. The
+    /// scene goes first, while the test's data folder is still there: the menu saves both stores as it goes.
+    /// </summary>
+    public static void Restore()
     {
+        Gorehouse.Engine.Engine.Reset();
+        PrefsFile.Unload();
         (SettingsGame.startFrameRate, SettingsGame.startBloodSourceNum, SettingsGame.startMeatSourceNum) = (0, 0, 0);
         (SettingsGame.startBloodHitEffectNum, SettingsGame.startMeatHitEffectNum) = (0, 0);
         (Application.targetFrameRate, Application.vSyncCount) = (Application.PLATFORM_DEFAULT_FRAME_RATE, 1);
