@@ -114,4 +114,41 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Shot("8-back-in-menu");
         Assert.True(Active("MainMenu").activeSelf);
     }
+
+    [Theory]
+    [InlineData("en", "US", "Settings", "Error. Server is not available.\nCheck Internet connection")]
+    [InlineData("ru", "RU", "Настройки", "Ошибка. Сервер не доступен\nПроверьте подключение к интернету")]
+    public void The_settings_tabs_and_the_send_panel_draw_in_the_players_language(string language, string region, string settings, string noServer)
+    {
+        DeviceLocale.Override(language, region);
+        Highscores.russian = region == "RU";
+        prefix = "menu-" + region.ToLowerInvariant() + "-";
+        window = ScreenWindow.TryOpen(output);
+        host.LoadScene("MainMenu");
+        host.Step();
+
+        Click("ButtonSettings");
+        Assert.Equal(settings, SceneObject.Find("SettingsScreen").transform.Find("Panel/Title").gameObject.GetComponent<Text>().text);
+        Shot("9-settings-base");
+        foreach (var tab in new[] { "TabGraphics", "TabZombies", "TabLang" })
+        {
+            Click(tab);
+            Shot("9-settings-" + tab[3..].ToLowerInvariant());
+        }
+        Click("ButtonSave");
+        Assert.True(Active("MainMenu").activeSelf);
+
+        // A finished run waits to be sent; the server of the settings does not answer here.
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(1234f, 300, "corridor", 1);
+        var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
+        panel.URL = "http://127.0.0.1:9/result";
+        panel.Show();
+        panel.playerName.text = "Grim Reaper";
+        Shot("10-send-form");
+        Click("ButtonSend");
+        Assert.True(host.StepWhileWaiting(() => panel.screenError.activeSelf));
+        Assert.Equal(noServer, panel.errorDisplay.text);
+        Shot("11-send-error");
+    }
 }
