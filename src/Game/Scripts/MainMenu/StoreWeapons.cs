@@ -170,8 +170,6 @@ public class StoreWeapons : Behaviour
         }
         foreach (var card in weapons)
             card.SetClickListener(OnClickWeapon);
-        foreach (var card in weapons)
-            card.MarkWeaponAtRisk();
 
         unlimitedMode = false;
         if (mainScreen != null)
@@ -197,6 +195,10 @@ public class StoreWeapons : Behaviour
 
     protected override void Start()
     {
+        // The cards register what they own at their own creation, which comes after the store's: the weapons
+        // at risk are known only now.
+        foreach (var card in weapons)
+            card.MarkWeaponAtRisk();
         string mainId = PrefsFile.GetString(idStore + LAST_SELECT_MAIN, selectedMain != null ? selectedMain.id : "");
         string backupId = PrefsFile.GetString(idStore + LAST_SELECT_BACKUP, selectedBackup != null ? selectedBackup.id : "");
         var cards = weapons;

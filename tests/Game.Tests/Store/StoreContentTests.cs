@@ -1,0 +1,62 @@
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game.Tests.Store;
+
+public class StoreContentTests : StoreScene
+{
+    static string[] WeaponTemplates()
+    {
+        string folder = Path.Combine(Content.FindRoot(), "templates", "weapons");
+        return Directory.GetFiles(folder, "*.json")
+            .Select(f => Content.LoadTemplate("templates/weapons/" + Path.GetFileNameWithoutExtension(f)))
+            .Where(t => t.GetComponent<WeaponHandBase>() != null)
+            .Select(t => t.name)
+            .ToArray();
+    }
+
+    [Fact]
+    public void The_store_has_a_card_for_every_weapon_named_as_the_weapon_and_a_price_on_each()
+    {
+        Load();
+        var ids = store.weapons.Select(c => c.id).OrderBy(i => i).ToArray();
+        Assert.Equal(WeaponTemplates().OrderBy(i => i).ToArray(), ids);
+        Assert.All(store.weapons, c =>
+        {
+            Assert.NotNull(c.icon);
+            Assert.NotNull(c.patron);
+            Assert.True(c.caliber.Length > 0, c.id + " has no store ammunition");
+            Assert.Equal(c.id, c.name);
+        });
+        Assert.Contains(store.weapons, c => c.cost > 0);
+    }
+
+    [Fact]
+    public void No_weapon_id_of_the_store_begins_with_another_one()
+    {
+        Load();
+        var ids = store.weapons.Select(c => c.id).ToArray();
+        foreach (var a in ids)
+            foreach (var b in ids)
+                Assert.False(a != b && b.StartsWith(a, StringComparison.Ordinal), $"\"{b}\" begins with \"{a}\": their save keys would overlap");
+        Assert.All(store.silencerItems, s => Assert.DoesNotContain(ids, i => s.prefab.name.StartsWith(i, StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void Every_ammunition_type_sells_a_different_cartridge_with_an_icon()
+    {
+        Load();
+        var types = store.ammoTypes;
+        Assert.Equal(types.Length, types.Select(t => t.patron.idString).Distinct().Count());
+        Assert.All(types, t => Assert.NotNull(t.iconSprite));
+        Assert.Contains(types, t => t.price == 0f);
+        Assert.Contains(types, t => t.price > 0f && t.startNum > 0);
+    }
+
+    [Fact]
+    public void The_result_scene_loads_and_removes_its_screen_when_nothing_was_recorded()
+    {
+        host.LoadScene("Result");
+        host.Step();
+        Assert.Null(EngineObject.FindObjectOfType<GameResult>(true));
+    }
+}
