@@ -1,0 +1,82 @@
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game.Tests.RunLoop;
+
+public sealed class RunFlowTests : RunLoopFixture
+{
+    [Theory]
+    [InlineData("1.8.5;1.9.0;", true)]
+    [InlineData("1.9.2;", false)]
+    [InlineData("1.8.5;1.10.0;", false)]
+    [InlineData("beta;", true)]
+    [InlineData("", false)]
+    public void A_run_is_old_when_no_version_that_played_it_reaches_the_minimum(string versions, bool old)
+    {
+        var panel = Panel();
+        Assert.Equal(old, panel.VersionIsOld(versions));
+        Assert.False(panel.VersionIsOld(AppInfo.version));
+        Assert.False(panel.VersionIsOld(AppInfo.version + ";"));
+    }
+
+    [Fact]
+    public void A_corridor_adds_the_scene_to_the_run_once_and_ignores_money_in_unlimited_mode()
+    {
+        Panel();
+        SettingsStartGame.currentCorridor = 3;
+        SettingsStartGame.kills = 20;
+        ZombieInHome.kills = 7;
+        StoreWeapons.unlimitedMode = true;
+        SettingsStartGame.NextCorridor(4f, 50, 8f, null, null);
+        Assert.Equal(4, SettingsStartGame.currentCorridor);
+        Assert.Equal(27, SettingsStartGame.kills);
+        Assert.Equal(0, StoreWeapons.money);
+        // The scene's counters start again, so a scene loaded straight after counts only its own kills.
+        Assert.Equal(0, ZombieInHome.kills);
+        Assert.Equal(7, PrefsFile.GetInt(mode + "StatisticTotalKills", 0));
+        SettingsStartGame.NextCorridor(5f, 0, 8f, null, null);
+        Assert.Equal(27, SettingsStartGame.kills);
+        Assert.Equal(7, PrefsFile.GetInt(mode + "StatisticTotalKills", 0));
+        Assert.Equal(1, SettingsStartGame.version.Split(';', StringSplitOptions.RemoveEmptyEntries).Count(v => v == AppInfo.version));
+    }
+
+    [Fact]
+    public void A_death_with_lives_left_is_saved_and_a_last_death_without_play_time_stores_no_result()
+    {
+        var panel = Panel(lives: 2);
+        panel.LoadScene();
+        SettingsStartGame.FinishRun(2f, 0, null, null);
+        PrefsFile.Unload();
+        Assert.Equal(1, PrefsFile.GetInt(mode + "numOfLives", -1));
+        Assert.Equal(mode, SettingsStartGame.gameMode);
+
+        SettingsStartGame.FinishRun(2f, 0, null, null);
+        Assert.Equal(SettingsStartGame.NONE, SettingsStartGame.gameMode);
+        Assert.False(SendHighscores.HasPendingValue(mode, "hash"));
+        Assert.False(SendHighscores.HasResultToSend());
+        SettingsStartGame.gameMode = mode;
+        Assert.Equal(100f, SettingsStartGame.barricadeHealth);
+        Assert.Equal(2f, SettingsStartGame.scoresBest);
+    }
+
+    [Theory]
+    [InlineData("3,,7", new[] { 3, 0, 0 })]
+    [InlineData("12,5,0", new[] { 12, 5, 0 })]
+    [InlineData("4,x,2", new[] { 4, 0, 0 })]
+    [InlineData("", new int[0])]
+    public void Remaining_counts_read_up_to_the_first_piece_that_is_no_count(string text, int[] counts)
+    {
+        ZombiesInRoom.currentNum = text;
+        Assert.Equal(counts, ZombiesInRoom.leftTotal);
+    }
+
+    [Fact]
+    public void Saved_spawner_indexes_out_of_range_wrap_into_the_rooms_spawners()
+    {
+        PrefsFile.SetInt(ResultClearingRoom.KEY_SELECTED_MANAGER, -7);
+        host.LoadScene("RoomB");
+        var room = EngineObject.FindObjectOfType<ResultClearingRoom>(true);
+        Assert.Equal(2, room.idCurrent);
+        host.Step();
+        Assert.Single(EngineObject.FindObjectsOfType<ManagerZombies>());
+    }
+}
