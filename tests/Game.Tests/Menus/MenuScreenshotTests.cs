@@ -31,6 +31,8 @@ public sealed class MenuScreenshotTests : RunLoopFixture
     {
         window?.Dispose();
         MenuState.Restore();
+        // The run started here leaves the player's carried-over weapons behind.
+        PlayerTests.PlayerState.Reset();
         GameMenu.restartMainMenu = false;
         SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
         SimpleLocalisation.systemRegion = "";

@@ -8,10 +8,16 @@ namespace Gorehouse.Game.Tests.Menus;
 /// </summary>
 public sealed class MenuState : IDisposable
 {
+    public const string HIT_EFFECTS = "data/effects/bullet-hits";
+
     public readonly TempDataFolder data = new();
+    /// <summary>The shipped hit-effect table outlives a test in the content cache, and the settings rescale it.</summary>
+    readonly float[] hitEffectScales;
 
     public MenuState(string language = "en", string region = "US")
     {
+        Content.Mount(Content.FindRoot());
+        hitEffectScales = Content.Load<WeaponEffectsHits>(HIT_EFFECTS).effectsHitsMaterials.Select(e => e.scaleMax).ToArray();
         PreferencesStore.Reset();
         PrefsFile.Unload();
         SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
@@ -58,6 +64,9 @@ public sealed class MenuState : IDisposable
     public void Dispose()
     {
         Restore();
+        var table = Content.Load<WeaponEffectsHits>(HIT_EFFECTS).effectsHitsMaterials;
+        for (int i = 0; i < table.Length && i < hitEffectScales.Length; i++)
+            table[i].scaleMax = hitEffectScales[i];
         SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
         SimpleLocalisation.systemRegion = "";
         DeviceLocale.Reset();
