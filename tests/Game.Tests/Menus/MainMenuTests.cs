@@ -148,4 +148,24 @@ public sealed class MainMenuTests : IDisposable
             foreach (var loc in Content.LoadTemplate(doc).GetComponentsInChildren<SimpleLocalisation>(true))
                 Assert.Equal((loc.eng, loc.russian), (english[loc.id], russian[loc.id]));
     }
+
+    [Fact]
+    public void A_newer_version_covers_the_menu_with_its_notice_and_closing_it_brings_the_menu_back()
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        server.versionReply = "version:99.0;https://gorehouse.example/get";
+        ScreenNewVersion.isSendRequest = false;
+        host.LoadScene("MainMenu");
+        var notice = EngineObject.FindObjectOfType<ScreenNewVersion>(true);
+        notice.URL = server.Address(HighscoreTestServer.VERSION);
+        host.Step();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.True(host.StepWhileWaiting(() => notice.screenNotice.activeSelf));
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.Equal(0f, Time.timeScale);
+
+        notice.buttonClose.onClick.Invoke();
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.Equal(1f, Time.timeScale);
+    }
 }

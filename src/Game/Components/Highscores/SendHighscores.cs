@@ -347,7 +347,6 @@ public class SendHighscores : Behaviour
             screenHighscores = highscores.GetComponent<ScreenMenu>() ?? highscores.GetComponentInParent<ScreenMenu>(true);
         if (playerName != null)
         {
-            playerName.characterLimit = NAME_MAX_LENGTH;
             playerName.text = PreferencesStore.GetString(PLAYER_NAME_KEY, "");
             playerName.onValueChanged.AddListener(OnNameChanged);
             OnNameChanged(playerName.text);
