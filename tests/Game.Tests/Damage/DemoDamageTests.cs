@@ -14,7 +14,8 @@ public class DemoDamageTests
         try
         {
             host.LoadScene("Loading");
-            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 20));
+            host.LoadScene("Demo");
             host.Step();
             var torso = SceneObject.Find("Torso").GetComponent<SpriteRenderer>();
             var zones = SceneObject.Find("ZombieNear").GetComponent<AreaBodyList>();
@@ -43,6 +44,8 @@ public class DemoDamageTests
         {
             PreferencesStore.Reset();
             LoadingGameObject.startEnable = true;
+            // The menu the loader opens applies the stored settings to the game's switches.
+            Menus.MenuState.Restore();
         }
     }
 }

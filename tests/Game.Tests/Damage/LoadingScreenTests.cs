@@ -147,17 +147,19 @@ public class LoadingScreenTests
             Assert.Equal("48 : 40", status.text);
             Assert.Contains(torso, ListDamagesSprites.components);
             Assert.True(SpriteWithDamage.HasDamagedSprite(torso.spriteSource, "chest"));
-            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 20));
         }
         finally
         {
             PreferencesStore.Reset();
             LoadingGameObject.startEnable = true;
+            // The menu the loader opens applies the stored settings to the game's switches.
+            Menus.MenuState.Restore();
         }
     }
 
     [Fact]
-    public void Reaching_the_demo_room_puts_the_flag_back_so_the_next_start_runs_its_steps_again()
+    public void Reaching_the_main_menu_puts_the_flag_back_so_the_next_start_runs_its_steps_again()
     {
         using var data = new TempDataFolder();
         PreferencesStore.Reset();
@@ -168,7 +170,7 @@ public class LoadingScreenTests
             host.LoadScene("Loading");
             host.Step();
             Assert.False(LoadingGameObject.isEnable);
-            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Demo", 20));
+            Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 20));
             Assert.True(LoadingGameObject.isEnable);
 
             // The next start is a new process: it reads the stored flag afresh.
@@ -186,6 +188,8 @@ public class LoadingScreenTests
         {
             PreferencesStore.Reset();
             LoadingGameObject.startEnable = true;
+            // The menu the loader opens applies the stored settings to the game's switches.
+            Menus.MenuState.Restore();
         }
     }
 }

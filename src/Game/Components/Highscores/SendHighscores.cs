@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
@@ -8,6 +9,7 @@ namespace Gorehouse.Game;
 /// <summary>
 /// What a finished run sends to the highscore server: the run logic records its data, extra fields and the mode's
 /// info here while the run ends, and the result is kept as pending in the preferences store until it is sent.
+/// As a component it is the menu's send panel: name entry, the post, the server's answer and the resend button.
 /// </summary>
 /// <remarks>
 /// Numbers that enter the digest or are posted as numbers are written in the invariant culture, so a device whose
@@ -33,6 +35,28 @@ public class SendHighscores : Behaviour
     public static string[] extraFieldValues = NewSlots();
     public static string discardMode = "";
     public static List<string> pendingModes = new();
+
+    public string URL = "";
+    public string game = "game";
+    public InputField playerName;
+    public Button buttonSend;
+    public Button buttonErrorBack;
+    public Button buttonShow;
+    public Button buttonClose;
+    public Button sendRepeat;
+    public Text scoresDisplay;
+    public Text errorDisplay;
+    public SceneObject screenFrom;
+    public SceneObject screenSending;
+    public SceneObject screenError;
+    public Highscores highscores;
+    public string showHighscores = "";
+    public ScreenMenu screenHighscores;
+    public WebForm form;
+    public WebRequest connect;
+    public string serverText = "";
+    /// <summary>Seconds the post may take before it counts as a connection failure.</summary>
+    public float timeout = WebRequest.DEFAULT_TIMEOUT;
 
     static string[] NewSlots() => Enumerable.Repeat("", EXTRA_FIELDS).ToArray();
 
@@ -296,5 +320,247 @@ public class SendHighscores : Behaviour
     {
         foreach (var key in PENDING_KEYS)
             DeletePendingValue(mode, key);
+    }
+    public const int NAME_MAX_LENGTH = 24;    public const int NAME_MIN_LENGTH = 3;
+    public const string REPLY_PREFIX = "players:";
+    public const string REPLY_ADDED = "added";
+    public const string NO_CONNECTION_EN = "Error. Server is not available.\nCheck Internet connection";
+    public const string NO_CONNECTION_RU = "Ошибка. Сервер не доступен\nПроверьте подключение к интернету";
+    public const string PAGE_ERROR_EN = "Error. Server is not available\n";
+    public const string PAGE_ERROR_RU = "Ошибка. Сервер не доступен\n";
+    public const string BAD_REPLY_EN = "Error. Server is not available\n";
+    public const string BAD_REPLY_RU = "Ошибка. Сервер не работает\n";
+    const string TITLE_OPEN = "<title>";
+    const string TITLE_CLOSE = "</title>";
+    const string TITLE_EMPTY = "<title/>";
+    /// <summary>Most characters of a server text shown to the player; a broken server may send pages.</summary>
+    const int SHOWN_TEXT_MAX = 400;
+
+    string sentName = "";
+    float sentScores;
+
+    protected override void Awake()
+    {
+        if (string.IsNullOrEmpty(URL))
+            URL = HighscoreServerSettings.LoadConfigured()?.resultAddress ?? "";
+        if (highscores != null)
+            screenHighscores = highscores.GetComponent<ScreenMenu>() ?? highscores.GetComponentInParent<ScreenMenu>(true);
+        if (playerName != null)
+        {
+            playerName.text = PreferencesStore.GetString(PLAYER_NAME_KEY, "");
+            playerName.onValueChanged.AddListener(OnNameChanged);
+            OnNameChanged(playerName.text);
+        }
+        buttonSend?.onClick.AddListener(SendResult);
+        if (errorDisplay != null)
+            errorDisplay.text = "";
+        discardMode = "";
+        if (screenError != null)
+            buttonErrorBack = screenError.GetComponentInChildren<Button>(true);
+        buttonErrorBack?.onClick.AddListener(OnErrorBack);
+        buttonShow?.onClick.AddListener(Show);
+        buttonClose?.onClick.AddListener(Close);
+        if (HasPendingValue(game, "scores"))
+        {
+            if (sendRepeat != null)
+            {
+                sendRepeat.onClick.AddListener(ShowPendingResult);
+                sendRepeat.gameObject.SetActive(true);
+            }
+            if (!pendingModes.Contains(game))
+                pendingModes.Add(game);
+        }
+    }
+
+    /// <summary>
+    /// The name as it is sent and stored: trimmed, without control characters, at most
+    /// <see cref="NAME_MAX_LENGTH"/> characters.
+    /// </summary>
+    public static string CleanName(string text)
+    {
+        var kept = new StringBuilder();
+        foreach (char c in (text ?? "").Trim())
+            if (!char.IsControl(c))
+                kept.Append(c);
+        string name = kept.ToString().Trim();
+        if (name.Length > NAME_MAX_LENGTH)
+        {
+            int cut = char.IsHighSurrogate(name[NAME_MAX_LENGTH - 1]) ? NAME_MAX_LENGTH - 1 : NAME_MAX_LENGTH;
+            name = name[..cut].TrimEnd();
+        }
+        return name;
+    }
+
+    string CurrentName() => playerName != null ? CleanName(playerName.text) : "";
+
+    public void OnNameChanged(string text)
+    {
+        if (game != gameMode || buttonSend == null)
+            return;
+        buttonSend.interactable = CleanName(text).Length >= NAME_MIN_LENGTH && scores > 0f;
+    }
+
+    public void Show()
+    {
+        gameObject.SetActive(true);
+        if (scoresDisplay != null)
+            scoresDisplay.text = scores.ToString(CultureInfo.CurrentCulture);
+        OnNameChanged(playerName != null ? playerName.text : "");
+        ShowView(screenFrom);
+    }
+
+    public void Close() => gameObject.SetActive(false);
+
+    public void ShowPendingResult()
+    {
+        if (gameObject.activeSelf || !HasPendingValue(game, "scores"))
+            return;
+        if (!float.TryParse(GetPendingValue(game, "scores"), NumberStyles.Float, CultureInfo.CurrentCulture, out float pending))
+        {
+            Log.Warning($"The unsent result of \"{game}\" has no readable score; it is not offered.");
+            return;
+        }
+        gameMode = game;
+        scores = pending;
+        Show();
+    }
+
+    public void SendResult()
+    {
+        string name = CurrentName();
+        if (game != gameMode || name == "" || !HasPendingValue(game, "scores") || connect != null)
+            return;
+        ShowView(screenSending);
+
+        form = new WebForm();
+        form.AddField("game", game);
+        form.AddField("version", GetPendingValue(game, "version"));
+        form.AddField("scores", GetPendingValue(game, "scores"));
+        form.AddField("session", GetPendingValue(game, "session"));
+        form.AddField("android", GetPendingValue(game, "android"));
+        form.AddField("data", GetPendingValue(game, "data"));
+        form.AddField("systemInfo", GetPendingValue(game, "systemInfo"));
+        form.AddField("hash_data", GetPendingValue(game, "hashData"));
+        form.AddField("hash", GetPendingValue(game, "hash"));
+        form.AddField("player", PreferencesStore.HasKey(PLAYER_ID_KEY)
+            ? PreferencesStore.GetInt(PLAYER_ID_KEY)
+            : GameRandom.Range(int.MinValue, int.MaxValue));
+        form.AddField("time_game", GetPendingValue(game, "totalPlayTime"));
+        // No part of the game records plausibility flags of earlier runs.
+        form.AddField("lastAndroid", "");
+        form.AddField("name", name);
+        form.AddField("russian", Highscores.russian ? "True" : "False");
+        var keys = GetPendingValue(game, "postKey").Split(';');
+        var values = GetPendingValue(game, "postValue").Split(';');
+        for (int i = 0; i < Math.Min(keys.Length, values.Length); i++)
+            if (keys[i] != "" && values[i] != "" && values[i] != keys[i])
+                form.AddField(keys[i], values[i]);
+
+        sentName = name;
+        sentScores = scores;
+        connect = WebRequest.Post(URL, form);
+        connect.timeout = timeout;
+        StartRoutine(PostResult(connect));
+    }
+
+    IEnumerator PostResult(WebRequest request)
+    {
+        yield return request.Send();
+        string reply = request.text ?? "";
+        bool answered = request.result == WebRequestResult.Success;
+        request.Dispose();
+        if (connect == request)
+            connect = null;
+
+        bool ru = Highscores.russian;
+        if (!answered)
+            ShowError(ru ? NO_CONNECTION_RU : NO_CONNECTION_EN);
+        else if (reply.Contains(TITLE_OPEN, StringComparison.Ordinal))
+            ShowError((ru ? PAGE_ERROR_RU : PAGE_ERROR_EN) + PageTitle(reply));
+        else if (reply.StartsWith(REPLY_PREFIX, StringComparison.Ordinal))
+        {
+            string answer = reply[REPLY_PREFIX.Length..];
+            if (answer.Contains(REPLY_ADDED, StringComparison.Ordinal))
+                OnAccepted();
+            else
+                ShowError(Shown(answer));
+        }
+        else
+            ShowError(ru ? BAD_REPLY_RU : BAD_REPLY_EN);
+    }
+
+    /// <summary>The text of an error page's title, for the player to tell the server's trouble.</summary>
+    static string PageTitle(string page)
+    {
+        int start = page.IndexOf(TITLE_OPEN, StringComparison.Ordinal);
+        int end = page.IndexOf(TITLE_CLOSE, start, StringComparison.Ordinal);
+        string title = end < 0 ? page[start..] : page[start..end];
+        return Shown(title.Replace(TITLE_OPEN, "", StringComparison.Ordinal).Replace(TITLE_EMPTY, "", StringComparison.Ordinal));
+    }
+
+    /// <summary>A server text as it may be shown: line breaks kept, other control characters dropped, cut when long.</summary>
+    static string Shown(string text)
+    {
+        var kept = new StringBuilder();
+        foreach (char c in text)
+            if (c == '\n' || !char.IsControl(c))
+                kept.Append(c);
+        string shown = kept.ToString().Trim();
+        return shown.Length > SHOWN_TEXT_MAX ? shown[..SHOWN_TEXT_MAX] : shown;
+    }
+
+    void OnAccepted()
+    {
+        if (EngineObject.Alive(screenHighscores))
+            screenHighscores.Show();
+        if (EngineObject.Alive(highscores))
+        {
+            highscores.LoadHighscores(showHighscores);
+            highscores.ShowPlayer(showHighscores, sentName, sentScores);
+        }
+        OnResultSent();
+    }
+
+    public void OnResultSent()
+    {
+        PreferencesStore.SetString(PLAYER_NAME_KEY, sentName);
+        DeletePendingResult(gameMode);
+        PreferencesStore.Save();
+        pendingModes.Remove(game);
+        if (sendRepeat != null)
+        {
+            sendRepeat.onClick.RemoveListener(ShowPendingResult);
+            sendRepeat.gameObject.SetActive(pendingModes.Count > 0);
+        }
+        buttonSend?.gameObject.SetActive(pendingModes.Count > 0);
+        if (playerName != null)
+            playerName.interactable = false;
+        Close();
+    }
+
+    public void ShowError(string text)
+    {
+        serverText = text ?? "";
+        if (errorDisplay != null)
+            errorDisplay.text = serverText;
+        ShowView(screenError);
+    }
+
+    /// <summary>Back to the form. The result stays pending: it leaves the store only when the server has taken it.</summary>
+    public void OnErrorBack() => ShowView(screenFrom);
+
+    void ShowView(SceneObject shown)
+    {
+        foreach (var view in new[] { screenFrom, screenSending, screenError })
+            if (view != null && view != shown)
+                view.SetActive(false);
+        shown?.SetActive(true);
+    }
+
+    protected override void OnDestroy()
+    {
+        connect?.Dispose();
+        connect = null;
+        ClearResult();
     }
 }

@@ -61,7 +61,7 @@ public partial class SettingsStartGame : Behaviour
     static readonly RunValue<int> clearedRoomsValue = RunValue<int>.Int("clearedRooms");
     static readonly RunValue<int> spriteRoomCorridorValue = RunValue<int>.Int("spriteRoomCorridor");
     static readonly RunValue<float> scoresBestValue = RunValue<float>.Float("scoresBest");
-    static readonly RunValue<float> zombieIntervalValue = RunValue<float>.Float("zombieInterval");
+    static readonly RunValue<float> zombieIntervalStored = RunValue<float>.Float("zombieInterval");
     static readonly RunValue<string> versionValue = RunValue<string>.Text("version", AppInfo.version + ";");
     static readonly RunValue<int> maxHealthDmgValue = RunValue<int>.Int("maxHealthDmg");
     static readonly RunValue<int> numLivesValue = RunValue<int>.Int("numOfLives");
@@ -102,7 +102,7 @@ public partial class SettingsStartGame : Behaviour
     public static int clearedRooms { get => clearedRoomsValue.value; set => clearedRoomsValue.value = value; }
     public static int spriteRoomCorridor { get => spriteRoomCorridorValue.value; set => spriteRoomCorridorValue.value = value; }
     public static float scoresBest { get => scoresBestValue.value; set => scoresBestValue.value = value; }
-    public static float zombieInterval { get => zombieIntervalValue.value; set => zombieIntervalValue.value = value; }
+    public static float zombieInterval { get => zombieIntervalStored.value; set => zombieIntervalStored.value = value; }
     public static string version { get => versionValue.value; set => versionValue.value = value; }
     public static int maxHealthDmg { get => maxHealthDmgValue.value; set => maxHealthDmgValue.value = value; }
     public static int numLives { get => numLivesValue.value; set => numLivesValue.value = value; }
@@ -148,8 +148,12 @@ public partial class SettingsStartGame : Behaviour
     protected override void Awake()
     {
         storeWeapon = FindStore();
+        WirePanel();
         if (gameMode != nameGameMode)
             TakeOverRun();
+        else
+            DisplayStatusSave(PrefsFile.Save());
+        SetUpZombieIntervalSlider();
     }
 
     StoreWeapons FindStore()

@@ -1,0 +1,171 @@
+using System.Globalization;
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game.Tests.Menus;
+
+public sealed class MainMenuTests : IDisposable
+{
+    readonly MenuState state = new();
+    readonly HeadlessHost host = HeadlessHost.WithGameContent();
+    readonly CultureInfo culture = CultureInfo.CurrentCulture;
+
+    public MainMenuTests()
+    {
+        GameMenu.restartMainMenu = false;
+        // The launch's version check has run: no request leaves the machine.
+        ScreenNewVersion.isSendRequest = true;
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
+    }
+
+    public void Dispose()
+    {
+        CultureInfo.CurrentCulture = culture;
+        GameMenu.restartMainMenu = false;
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
+        state.Dispose();
+    }
+
+    void LoadMenu()
+    {
+        host.LoadScene("MainMenu");
+        host.Step();
+    }
+
+    static T Find<T>(string path) where T : class => SceneObject.Find(path).GetComponent<T>();
+
+    [Fact]
+    public void A_plain_visit_shows_the_menu_with_its_version_and_closes_the_send_panel()
+    {
+        LoadingGameObject.startEnable = true;
+        PreferencesStore.SetInt(LoadingGameObject.DISABLE_KEY, 1);
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.False(menu.sendHighscores.gameObject.activeSelf);
+        Assert.Equal("Gorehouse v" + AppInfo.version, menu.textVersionGame.text);
+        Assert.True(LoadingGameObject.isEnable);
+        Assert.NotNull(menu.screenNewVersion);
+        Assert.False(menu.sendHighscores.sendRepeat.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void A_result_waiting_to_be_sent_opens_the_send_panel_over_a_closed_menu()
+    {
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.True(menu.sendHighscores.gameObject.activeSelf);
+        Assert.True(menu.sendHighscores.screenFrom.activeSelf);
+        Assert.Equal(420f.ToString(CultureInfo.CurrentCulture), menu.sendHighscores.scoresDisplay.text);
+    }
+
+    [Fact]
+    public void An_unsent_result_of_an_earlier_visit_is_offered_by_the_resend_button()
+    {
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        SendHighscores.ClearResult();
+        LoadMenu();
+        var resend = Find<Button>("ButtonResend");
+        Assert.True(resend.gameObject.activeSelf);
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.True(menu.screenMainMenu.IsActive());
+
+        resend.onClick.Invoke();
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.True(menu.sendHighscores.gameObject.activeSelf);
+        Assert.Equal(420f, SendHighscores.scores);
+    }
+
+    [Fact]
+    public void The_switch_list_toggles_on_every_second_launch_and_on_every_later_visit()
+    {
+        var seen = new List<(int stored, bool active)>();
+        for (int launch = 0; launch < 3; launch++)
+        {
+            GameMenu.restartMainMenu = false;
+            host.LoadScene("Loading");
+            var obj = new SceneObject("Menu");
+            obj.SetActive(false);
+            var menu = obj.AddComponent<GameMenu>();
+            var target = new SceneObject("Switched");
+            menu.activeSwitchList = new[] { target };
+            obj.SetActive(true);
+            host.Step();
+            seen.Add((PrefsFile.GetInt(GameMenu.RESTART_KEY, 0), target.activeSelf));
+        }
+        Assert.Equal(new[] { (1, true), (2, false), (1, true) }, seen);
+
+        // A later visit in the same launch toggles again.
+        host.LoadScene("Loading");
+        var again = new SceneObject("Menu").AddComponent<GameMenu>();
+        var other = new SceneObject("Switched");
+        again.activeSwitchList = new[] { other };
+        host.Step();
+        Assert.False(other.activeSelf);
+    }
+
+    [Fact]
+    public void The_music_drops_while_another_screen_covers_the_menu_and_links_open_only_on_the_web()
+    {
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        menu.music = menu.gameObject.AddComponent<AudioSource>();
+        Find<Button>("ButtonSettings").onClick.Invoke();
+        Assert.Equal(GameMenu.MUSIC_COVERED_VOLUME, menu.music.volume);
+        SceneObject.Find("SettingsScreen").transform.Find("Panel/ButtonBack").gameObject.GetComponent<Button>().onClick.Invoke();
+        Assert.Equal(1f, menu.music.volume);
+
+        var opened = new List<Uri>();
+        LinkOpener.open = opened.Add;
+        try
+        {
+            menu.OpenURL("file:///etc/passwd");
+            menu.OpenURL("https://gorehouse.example/");
+        }
+        finally
+        {
+            LinkOpener.open = null;
+        }
+        Assert.Equal(new[] { new Uri("https://gorehouse.example/") }, opened);
+
+        menu.Quit();
+        Assert.True(Application.isQuitting);
+    }
+
+    [Fact]
+    public void Every_menu_text_has_its_English_and_Russian_entry()
+    {
+        var english = SimpleLocalisation.ParseFileText(Content.Load<TextAsset>("texts/english").text).ToDictionary(e => e.id, e => e.value);
+        var russian = SimpleLocalisation.ParseFileText(Content.Load<TextAsset>("texts/russian").text).ToDictionary(e => e.id, e => e.value);
+        LoadMenu();
+        var texts = EngineObject.FindObjectsOfType<Text>(true).Where(t => t.text.Length > 0).Select(t => t.text).ToHashSet();
+        Assert.Contains("Corridors", texts);
+        Assert.Contains("Send your result", texts);
+        foreach (var doc in new[] { "templates/menu/settings", "templates/menu/send-panel", "templates/menu/pause" })
+            foreach (var loc in Content.LoadTemplate(doc).GetComponentsInChildren<SimpleLocalisation>(true))
+                Assert.Equal((loc.eng, loc.russian), (english[loc.id], russian[loc.id]));
+    }
+
+    [Fact]
+    public void A_newer_version_covers_the_menu_with_its_notice_and_closing_it_brings_the_menu_back()
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        server.versionReply = "version:99.0;https://gorehouse.example/get";
+        ScreenNewVersion.isSendRequest = false;
+        host.LoadScene("MainMenu");
+        var notice = EngineObject.FindObjectOfType<ScreenNewVersion>(true);
+        notice.URL = server.Address(HighscoreTestServer.VERSION);
+        host.Step();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.True(host.StepWhileWaiting(() => notice.screenNotice.activeSelf));
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.Equal(0f, Time.timeScale);
+
+        notice.buttonClose.onClick.Invoke();
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.Equal(1f, Time.timeScale);
+    }
+}

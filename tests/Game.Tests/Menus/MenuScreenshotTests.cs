@@ -1,0 +1,156 @@
+using Gorehouse.Engine;
+using Gorehouse.Game.Tests.RunLoop;
+using Gorehouse.Game.Tests.Store;
+using Xunit.Abstractions;
+
+namespace Gorehouse.Game.Tests.Menus;
+
+/// <summary>
+/// A newcomer's first run, scripted with clicks and the back key: loading, the menu, the corridor panel and its
+/// store, the corridor, the pause and back to the menu. Drawn in a real window where there is a display (the
+/// pictures are kept), run headless everywhere else.
+/// </summary>
+public sealed class MenuScreenshotTests : RunLoopFixture
+{
+    readonly ITestOutputHelper output;
+    ScreenWindow window;
+    string prefix = "";
+
+    public MenuScreenshotTests(ITestOutputHelper output)
+    {
+        this.output = output;
+        MenuState.Restore();
+        GameMenu.restartMainMenu = false;
+        ScreenNewVersion.isSendRequest = true;
+        SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
+        SimpleLocalisation.systemRegion = "";
+        StoreWeapons.currentStore = null;
+    }
+
+    public override void Dispose()
+    {
+        window?.Dispose();
+        MenuState.Restore();
+        // The run started here leaves the player's carried-over weapons behind.
+        PlayerTests.PlayerState.Reset();
+        GameMenu.restartMainMenu = false;
+        SimpleLocalisation.variables = Array.Empty<LangFileParametr>();
+        SimpleLocalisation.systemRegion = "";
+        DeviceLocale.Reset();
+        base.Dispose();
+    }
+
+    void Shot(string name, int frames = 3)
+    {
+        if (window != null)
+            window.Shot(prefix + name, frames);
+        else
+            host.Step(frames);
+    }
+
+    static SceneObject Active(string name) => SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException($"no active object {name}");
+
+    /// <summary>A press and release of the pointer on the middle of the named control, as a player's finger does it.</summary>
+    void Click(string name)
+    {
+        var centre = Active(name).GetComponent<RectTransform>().WorldBounds().center;
+        host.Tap(centre);
+    }
+
+    static string TextOf(string name) => Active(name).GetComponent<Text>().text;
+
+    static string Label(string button) => Active(button).transform.Find("Label").gameObject.GetComponent<Text>().text;
+
+    [Theory]
+    [InlineData("en", "US", "Corridors", "Пауза")]
+    [InlineData("ru", "RU", "Коридоры", "Pause")]
+    public void A_newcomer_goes_from_the_loading_screen_through_the_store_into_a_corridor_pauses_and_returns(
+        string language, string region, string corridors, string notPause)
+    {
+        DeviceLocale.Override(language, region);
+        prefix = "menu-" + region.ToLowerInvariant() + "-";
+        window = ScreenWindow.TryOpen(output);
+
+        host.LoadScene("Loading");
+        Shot("1-loading", 1);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60));
+        host.Step();
+        Shot("2-main-menu");
+        Assert.Equal(corridors, Label("ButtonCorridor"));
+        Assert.True(Active("MainMenu").activeSelf);
+
+        Click("ButtonCorridor");
+        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Assert.False(SceneObject.Find("MainMenu")?.activeSelf ?? false);
+        Shot("3-corridor-panel");
+        Assert.Equal(corridors, TextOf("Title"));
+
+        Click("ButtonWeapons");
+        var store = StoreWeapons.current;
+        Assert.True(store.mainScreen.activeInHierarchy);
+        Assert.Null(SceneObject.Find("CorridorPanel"));
+        Shot("4-store");
+        Click("Close");
+        Assert.NotNull(SceneObject.Find("CorridorPanel"));
+
+        Click("ButtonStart");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Corridor", 10));
+        Shot("5-corridor");
+        host.Key(KeyCode.D, true);
+        host.Step(40);
+        host.Key(KeyCode.D, false);
+        Shot("6-play");
+
+        var pause = GamePause.current;
+        host.StepTo(pause.markTimeStart + pause.timeFreeze + 0.1f);
+        host.PressKey(KeyCode.Escape);
+        Assert.True(pause.isOpen);
+        Assert.Equal(0f, Time.timeScale);
+        Shot("7-pause");
+        Assert.NotEqual(notPause, TextOf("Title"));
+
+        Click("ButtonMenu");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 10));
+        host.Step();
+        Assert.Equal(1f, Time.timeScale);
+        Shot("8-back-in-menu");
+        Assert.True(Active("MainMenu").activeSelf);
+    }
+
+    [Theory]
+    [InlineData("en", "US", "Settings", "Error. Server is not available.\nCheck Internet connection")]
+    [InlineData("ru", "RU", "Настройки", "Ошибка. Сервер не доступен\nПроверьте подключение к интернету")]
+    public void The_settings_tabs_and_the_send_panel_draw_in_the_players_language(string language, string region, string settings, string noServer)
+    {
+        DeviceLocale.Override(language, region);
+        Highscores.russian = region == "RU";
+        prefix = "menu-" + region.ToLowerInvariant() + "-";
+        window = ScreenWindow.TryOpen(output);
+        host.LoadScene("MainMenu");
+        host.Step();
+
+        Click("ButtonSettings");
+        Assert.Equal(settings, SceneObject.Find("SettingsScreen").transform.Find("Panel/Title").gameObject.GetComponent<Text>().text);
+        Shot("9-settings-base");
+        foreach (var tab in new[] { "TabGraphics", "TabZombies", "TabLang" })
+        {
+            Click(tab);
+            Shot("9-settings-" + tab[3..].ToLowerInvariant());
+        }
+        Click("ButtonSave");
+        Assert.True(Active("MainMenu").activeSelf);
+
+        // A finished run waits to be sent; the server of the settings does not answer here.
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(1234f, 300, "corridor", 1);
+        var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
+        panel.URL = "http://127.0.0.1:9/result";
+        panel.Show();
+        panel.playerName.text = "Grim Reaper";
+        Shot("10-send-form");
+        Click("ButtonSend");
+        Assert.True(host.StepWhileWaiting(() => panel.screenError.activeSelf));
+        Assert.Equal(noServer, panel.errorDisplay.text);
+        Shot("11-send-error");
+    }
+}
