@@ -37,7 +37,10 @@ public class ZombieRoomScreenshotTests
             return;
         }
 
-        string shot = Path.Combine(Path.GetTempPath(), SHOT_FILE);
+        // The picture is kept for a look: in the folder CI names, else one of this test run's own.
+        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "gorehouse-shots-" + Environment.ProcessId);
+        Directory.CreateDirectory(folder);
+        string shot = Path.Combine(folder, SHOT_FILE);
         File.Delete(shot);
         using (window)
         {

@@ -29,7 +29,7 @@ public class PlayerRoomScreenshotTests
     {
         HeadlessHost.WithGameContent();
         PlayerState.Reset();
-        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.GetTempPath();
+        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "gorehouse-shots-" + Environment.ProcessId);
         Directory.CreateDirectory(folder);
         string firing = Path.Combine(folder, "player-room-firing.png");
         string switched = Path.Combine(folder, "player-room-backup.png");
