@@ -2,7 +2,7 @@ namespace Gorehouse.ContentGen;
 
 /// <summary>
 /// The ordinary zombie, facing left, about 3.5 units tall at 50 pixels per unit: for each of its ten bones a
-/// skin sprite in two looks (skin tone and torn clothes), the meat under the skin and the bone under the meat,
+/// skin sprite in three looks (skin tone and torn clothes), the meat under the skin and the bone under the meat,
 /// face frames of the head, and the hole mask and blood rims of its wounds.
 /// </summary>
 public static class ZombieArt
@@ -17,6 +17,8 @@ public static class ZombieArt
     {
         new("a", Rgba.Hex("6d7a5f"), Rgba.Hex("4b5866"), Rgba.Hex("3d3329"), Rgba.Hex("1f1b17"), 100),
         new("b", Rgba.Hex("878a72"), Rgba.Hex("6e3b2c"), Rgba.Hex("2b3445"), Rgba.Hex("2a211a"), 200),
+        // The tough one: darker, longer dead, in a stained work shirt.
+        new("c", Rgba.Hex("58604a"), Rgba.Hex("3a3f2c"), Rgba.Hex("45382a"), Rgba.Hex("181512"), 300),
     };
 
     static readonly Rgba ROT = Rgba.Hex("4f5a3a");
@@ -60,6 +62,7 @@ public static class ZombieArt
             output.Write(DIR + bone + "-meat", Meat(bone), PPU, pivot: (f.px, f.py));
             output.Write(DIR + bone + "-bone", Bone(bone), PPU, pivot: (f.px, f.py));
         }
+        output.Write(DIR + "organ", Organ(new Random(303)), PPU, pivot: (8, 8));
         output.Write(DIR + "hole", Hole(), PPU);
         output.Write(DIR + "blood-1", BloodRim(new Random(301)), PPU);
         output.Write(DIR + "blood-2", BloodRim(new Random(302)), PPU);
@@ -276,6 +279,18 @@ public static class ZombieArt
                 p.Ellipse(f.px, 5, 3, 2.5f, BONE.Shade(0.95f));
                 break;
         }
+        return p;
+    }
+
+    /// <summary>A swollen knot of meat that grows out of a wound.</summary>
+    static Pixmap Organ(Random random)
+    {
+        var p = new Pixmap(16, 16);
+        p.Ellipse(8, 8, 6.5f, 5.5f, MEAT.Shade(0.85f));
+        p.Ellipse(6, 9, 3.5f, 3, Rgba.Hex("a33a30"));
+        p.Ellipse(10, 6.5f, 3, 2.5f, MEAT.Shade(0.6f));
+        Stains(p, random, 3, Rgba.Hex("d06a5a").WithAlpha(0.7f), 0.8f, 1.5f);
+        p.Noise(random, 0.12f);
         return p;
     }
 

@@ -22,6 +22,7 @@ public static class ZombieSounds
         output.Write("zombie/die-2", Voice(new Random(70), 1.5f, 90f, 0.65f, (500f, 280f), 0.7f));
         output.Write("zombie/slice-1", Crunch(new Random(71), 0.35f));
         output.Write("zombie/slice-2", Crunch(new Random(72), 0.45f));
+        output.Write("zombie/hit-flesh", Thud(new Random(73), 0.18f));
     }
 
     /// <param name="pitch">starting fundamental in Hz</param>
@@ -65,6 +66,21 @@ public static class ZombieSounds
             s[i] = MathF.Exp(-t / (length * 0.4f)) * (0.5f * low * 4f + 0.3f * noise + snaps);
         }
         return Normalise(s, 0.8f);
+    }
+
+    /// <summary>A bullet going into flesh: a short wet knock.</summary>
+    static float[] Thud(Random random, float length)
+    {
+        var s = new float[(int)(length * RATE)];
+        float low = 0f;
+        for (int i = 0; i < s.Length; i++)
+        {
+            float t = i / (float)RATE;
+            float noise = (float)random.NextDouble() * 2f - 1f;
+            low += (noise - low) * 0.08f;
+            s[i] = MathF.Exp(-t / 0.04f) * (low * 3f + 0.5f * MathF.Sin(2f * MathF.PI * 90f * t)) + MathF.Exp(-t / 0.01f) * 0.3f * noise;
+        }
+        return Normalise(s, 0.7f);
     }
 
     static float[] Normalise(float[] s, float peak)

@@ -34,6 +34,14 @@ public sealed class ZombieRoom : IDisposable
         ZombieInHome.ragdollBullet = true;
         WeaponCartridge.entities = Array.Empty<EntityTriggers>();
         WeaponCartridge.idTriggers = 0;
+        // A living player carries his magazines and health into the next scene when his own is torn down,
+        // which happens when the next test loads one: as a dead one he leaves nothing behind.
+        foreach (var p in EngineObject.FindObjectsOfType<Gorehouse.Game.Player>(true))
+            p.isDead = true;
+        Gorehouse.Game.Player.OnExitMainMenu();
+        ZombieInHome.kills = 0;
+        ZombieInHome.countHandStrike = 0;
+        ZombieInHome.lastPlaySound = null;
     }
 
     public void Dispose() => ResetStatics();

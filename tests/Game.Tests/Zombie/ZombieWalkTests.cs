@@ -58,6 +58,7 @@ public class ZombieWalkTests : IDisposable
         room.host.Step();
         zombie.transform.position = new Vector3(4f, -3f, 0f);
         zombie.animator.enabled = false; // no walk this frame: only the distance is kept
+        zombie.playerDistMin = 1.5f;
         player.transform.position = new Vector3(zombie.positionHeadBody.X - 0.5f, -3f, 0f);
         float playerX = player.transform.position.X;
 

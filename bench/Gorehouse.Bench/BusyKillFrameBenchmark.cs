@@ -1,0 +1,73 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Gorehouse.Engine;
+using Gorehouse.Game;
+
+namespace Gorehouse.Bench;
+
+/// <summary>
+/// A busy frame of a fight: 10 zombies of the shipped template walking in, 500 blood drops in the air, and
+/// two carbine shots into the front zombies' chests with their holes, hit effects, zones and pushes.
+/// </summary>
+[MemoryDiagnoser]
+public class BusyKillFrameBenchmark
+{
+    const int ZOMBIES = 10;
+    const int DROPS = 500;
+    HeadlessHost host;
+    Player player;
+    readonly List<ZombieInHome> zombies = new();
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        Content.RegisterAssembly(typeof(ZombieInHome).Assembly);
+        host = HeadlessHost.WithGameContent();
+        ZombieInHome.ClearSceneRegistries();
+        player = EngineObject.Instantiate(Content.LoadTemplate("templates/player/player"), new Vector3(-8f, -3f, 0f), 0f).GetComponent<Player>();
+        var template = Content.LoadTemplate("templates/zombies/zombie-ordinary");
+        for (int i = 0; i < ZOMBIES; i++)
+            zombies.Add(EngineObject.Instantiate(template, StartOf(i), 0f).GetComponent<ZombieInHome>());
+        var drop = Content.LoadTemplate("templates/blood-drop").GetComponent<Blood>();
+        var body = new SceneObject("Body").transform;
+        for (int i = 0; i < DROPS; i++)
+        {
+            var d = EngineObject.Instantiate(drop);
+            d.dropsNum = 0;
+            // A floor far below keeps every drop in the air for the whole run.
+            d.SpawnDrops(body, new Vector3(i * 0.02f, 2f, 0f), new Vector3(1f, 2f, 0f), -1e9f);
+        }
+        host.Step(40);
+        // Shot for the whole run, they never die nor fall: every frame meets standing bodies.
+        foreach (var z in zombies)
+        {
+            z.health = z.startHealth = 1e9f;
+            z.ragdollHealth = 0f;
+        }
+    }
+
+    static Vector3 StartOf(int i) => new(-2f + i * 1.2f, -3f - (i % 4) * 0.2f, 0f);
+
+    [IterationSetup]
+    public void Place()
+    {
+        for (int i = 0; i < zombies.Count; i++)
+            zombies[i].transform.position = StartOf(i);
+    }
+
+    void Shoot(ZombieInHome zombie)
+    {
+        var w = player.currentWeapon;
+        var bolt = w.GetBoltPosition();
+        var d = zombie.areas.FindById(3).GetGlobalPosition() - bolt;
+        w.cartridge.ShotBullet(w, bolt, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, d.Length());
+    }
+
+    [Benchmark]
+    public void FrameWithTwoShots()
+    {
+        host.Step();
+        Shoot(zombies[0]);
+        Shoot(zombies[1]);
+    }
+}
