@@ -61,7 +61,7 @@ public class ZombieRoomScreenshotTests
             Assert.True(first.isDead, "the first zombie did not die");
             Run(90); // the corpse falls and settles
 
-            for (int i = 0; i < 2 && !second.isDead; i++)
+            for (int i = 0; i < 1 && !second.isDead; i++)
             {
                 KillsRoom.FireAt(weapon, second.areas.FindById(3).GetGlobalPosition());
                 Run(5);
