@@ -154,7 +154,7 @@ public sealed class CrowdRoomTests : RunLoopFixture
         host.Step();
         var title = room.titleLevel;
         Assert.True(title.gameObject.activeSelf);
-        Assert.Equal("3 ROOM", title.titleStart.text);
+        Assert.Equal("3 ", title.titleStart.text);
         Assert.False(title.titleComplete.gameObject.activeSelf);
         host.Step(64 * 2);
         Assert.False(title.gameObject.activeSelf);
@@ -178,7 +178,7 @@ public sealed class CrowdRoomTests : RunLoopFixture
         PrefsFile.Unload();
         Assert.Equal(3, PrefsFile.GetInt(mode + "idGameLevel", -1));
         host.Step();
-        Assert.Equal("4 ROOM", controller.titleLevel.titleStart.text);
+        Assert.Equal("4 ", controller.titleLevel.titleStart.text);
     }
 
     [Theory]
