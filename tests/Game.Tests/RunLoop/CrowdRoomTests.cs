@@ -224,6 +224,16 @@ public sealed class CrowdRoomTests : RunLoopFixture
     }
 
     [Fact]
+    public void Each_room_leaves_the_pause_windows_exit_event_as_it_found_it()
+    {
+        host.LoadScene("CrowdRoom");
+        int listeners = GamePause.onExitToMenu.listenerCount;
+        host.LoadScene("CrowdRoom");
+        host.LoadScene("CrowdRoom");
+        Assert.Equal(listeners, GamePause.onExitToMenu.listenerCount);
+    }
+
+    [Fact]
     public void A_room_without_spawners_waits_without_failing()
     {
         var o = new SceneObject("Bare");
