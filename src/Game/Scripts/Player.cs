@@ -52,6 +52,9 @@ public class Player : Behaviour
     public static string idBackWeapon = "";
     public static WeaponSceneState magazinMain = new();
     public static WeaponSceneState magazinBackup = new();
+    /// <summary>The store's silencer record mounted on each weapon; none for a bare weapon.</summary>
+    public static OwnedSilencer mainSilencerData;
+    public static OwnedSilencer backSilencerData;
     public static float mainScale;
     public static float backupScale;
     public static float mainEnityDamage;
@@ -168,7 +171,7 @@ public class Player : Behaviour
 
     // ---- carry-over between scenes ----
 
-    public static void SetStartState(string mainWeapon, string backupWeapon, float health, WeaponSceneState mainPatrons, WeaponSceneState backupPatrons, float mainProfit, float backupProfit)
+    public static void SetStartState(string mainWeapon, string backupWeapon, float health, WeaponSceneState mainPatrons, WeaponSceneState backupPatrons, float mainProfit, float backupProfit, OwnedSilencer mainSilencer = null, OwnedSilencer backSilencer = null)
     {
         idMainWeapon = mainWeapon ?? "";
         idBackWeapon = backupWeapon ?? "";
@@ -177,11 +180,13 @@ public class Player : Behaviour
         magazinBackup = backupPatrons ?? new WeaponSceneState();
         Player.mainProfit = mainProfit;
         Player.backupProfit = backupProfit;
+        mainSilencerData = mainSilencer;
+        backSilencerData = backSilencer;
         idLastWeapon = "";
     }
 
-    public static void SetStartStateFromPatterns(string mainWeapon, string backupWeapon, float health, WeaponCartridge[] mainMagazinePattern, WeaponCartridge[] backupMagazinePattern, float mainProfit, float backupProfit)
-        => SetStartState(mainWeapon, backupWeapon, health, magazinMain.ResetToPattern(mainMagazinePattern), magazinBackup.ResetToPattern(backupMagazinePattern), mainProfit, backupProfit);
+    public static void SetStartStateFromPatterns(string mainWeapon, string backupWeapon, float health, WeaponCartridge[] mainMagazinePattern, WeaponCartridge[] backupMagazinePattern, float mainProfit, float backupProfit, OwnedSilencer mainSilencer = null, OwnedSilencer backSilencer = null)
+        => SetStartState(mainWeapon, backupWeapon, health, magazinMain.ResetToPattern(mainMagazinePattern), magazinBackup.ResetToPattern(backupMagazinePattern), mainProfit, backupProfit, mainSilencer, backSilencer);
 
     public static void SetStartWeapons(string mainWeapon, string backupWeapon, float mainProfit, float backupProfit)
         => SetStartState(mainWeapon, backupWeapon, 0f, magazinMain.Clear(), magazinBackup.Clear(), mainProfit, backupProfit);

@@ -117,6 +117,8 @@ public class PlayerDeathScene : Behaviour
         }
         var body = player != null ? player.transform : transform;
         controller = Instantiate(controller, body.position - playerPosition, 0f);
+        // A template kept switched off in the scene must not take the camera and the bodies out of sight.
+        controller.gameObject.SetActive(true);
         var container = controller.transform;
         var camera = Camera.main;
         if (camera != null)
@@ -132,7 +134,7 @@ public class PlayerDeathScene : Behaviour
         foreach (var render in FindObjectsOfType<SpriteRenderer>(true))
             if (Array.IndexOf(backgroundSortLayer, render.sortingLayerName) >= 0)
                 backgroundRenders.Add(render);
-        UpdateBloodParent(FindObjectsOfType<SpriteRenderer>(true), container);
+        StageEffects(container);
         float t0 = Time.time;
         var startColors = backgroundRenders.Select(r => r.color).ToArray();
         while (Time.timeScale != 0f && Time.time - t0 < backgroundTimer)
@@ -164,6 +166,21 @@ public class PlayerDeathScene : Behaviour
         var group = body.GetComponent<SortingGroup>();
         if (group != null)
             group.enabled = false;
+    }
+
+    /// <summary>
+    /// The scene's gore goes with the staged bodies: the blood pools' holder and every hit-effect pool move under the
+    /// container, and the wounds stop bleeding so the close-up starts clean.
+    /// </summary>
+    static void StageEffects(Transform container)
+    {
+        SourceOfBlood.parent.SetParent(container, true);
+        foreach (var effects in WeaponEffectsHits.objectsScene)
+            if (Alive(effects) && Alive(effects.parent))
+                effects.parent.transform.SetParent(container, true);
+        foreach (var source in SourceOfBlood.objectsScene)
+            if (Alive(source))
+                Destroy(source);
     }
 
     /// <summary>Blood lying in the scene moves under the fatality's container, keeping where it lies.</summary>

@@ -196,6 +196,9 @@ public class ZombiesInRoom : Behaviour
 
     public void SaveResult() => SettingsStartGame.SavePlayerCurrentHealth();
 
+    /// <summary>The pause window's event outlives the room; a room gone must not be told of a later exit.</summary>
+    protected override void OnDestroy() => GamePause.onExitToMenu.RemoveListener(SaveResult);
+
     protected override void OnApplicationFocus(bool hasFocus) => SettingsStartGame.ApplicationFocus(hasFocus);
 
     protected override void OnApplicationPause(bool paused) => SettingsStartGame.ApplicationFocus(!paused);

@@ -261,7 +261,8 @@ public partial class SettingsStartGame : Behaviour
         var main = store != null ? store.selectedMain : null;
         var backup = store != null ? store.selectedBackup : null;
         Player.SetStartStateFromPatterns(main != null ? main.id : "", backup != null ? backup.id : "", playerHealth,
-            main?.magazinePattern, backup?.magazinePattern, main != null ? main.profitHitValue : 0f, backup != null ? backup.profitHitValue : 0f);
+            main?.magazinePattern, backup?.magazinePattern, main != null ? main.profitHitValue : 0f, backup != null ? backup.profitHitValue : 0f,
+            main?.silencerItem, backup?.silencerItem);
         PrefsFile.Save();
         PreferencesStore.Save();
         SceneManager.LoadScene(sceneGameLevel);
