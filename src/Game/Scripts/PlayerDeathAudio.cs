@@ -68,10 +68,10 @@ public class PlayerDeathAudio : Behaviour
     {
         if (AudioListener.pause)
             return;
-        foreach (var t in GetComponentsInChildren<Transform>(true))
-            if (t != transform && t.name == gameObjectName)
+        foreach (var source in GetComponentsInChildren<SourceOfBlood>(true))
+            if (source.gameObject.name == gameObjectName || source.nameSource == gameObjectName)
             {
-                t.gameObject.SetActive(true);
+                source.Activation();
                 return;
             }
     }
