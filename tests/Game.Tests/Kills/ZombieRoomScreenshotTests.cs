@@ -25,21 +25,11 @@ public class ZombieRoomScreenshotTests
     {
         var host = HeadlessHost.WithGameContent(5);
         ZombieRoom.ResetStatics();
-        RaylibHost window;
-        try
-        {
-            window = RaylibHost.Open(sound: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("GOREHOUSE_REQUIRE_DISPLAY") == "1", $"a display is required here: {e.Message}");
-            output.WriteLine($"not drawn: {e.Message}");
+        var window = TestScreens.OpenWindow(output);
+        if (window == null)
             return;
-        }
 
-        // The picture is kept for a look: in the folder CI names, else one of this test run's own.
-        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "gorehouse-shots-" + Environment.ProcessId);
-        Directory.CreateDirectory(folder);
+        string folder = TestScreens.Folder();
         string shot = Path.Combine(folder, SHOT_FILE);
         File.Delete(shot);
         using (window)

@@ -29,24 +29,15 @@ public class PlayerRoomScreenshotTests
     {
         HeadlessHost.WithGameContent();
         PlayerState.Reset();
-        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.Combine(Path.GetTempPath(), "gorehouse-shots-" + Environment.ProcessId);
-        Directory.CreateDirectory(folder);
+        string folder = TestScreens.Folder();
         string firing = Path.Combine(folder, "player-room-firing.png");
         string switched = Path.Combine(folder, "player-room-backup.png");
         File.Delete(firing);
         File.Delete(switched);
 
-        RaylibHost window;
-        try
-        {
-            window = RaylibHost.Open(sound: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("GOREHOUSE_REQUIRE_DISPLAY") == "1", $"a display is required here: {e.Message}");
-            output.WriteLine($"not drawn: {e.Message}");
+        var window = TestScreens.OpenWindow(output);
+        if (window == null)
             return;
-        }
         Vector2 muzzle;
         using (window)
         {

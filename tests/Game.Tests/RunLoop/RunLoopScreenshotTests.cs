@@ -27,25 +27,16 @@ public sealed class RunLoopScreenshotTests : RunLoopFixture
     [Fact]
     public void The_corridor_door_the_death_close_up_and_a_rooms_start_title_are_drawn()
     {
-        string folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS") ?? Path.GetTempPath();
-        Directory.CreateDirectory(folder);
+        string folder = TestScreens.Folder();
         string door = Path.Combine(folder, "run-corridor-door.png");
         string death = Path.Combine(folder, "run-death.png");
         string title = Path.Combine(folder, "run-crowd-title.png");
         foreach (var f in new[] { door, death, title })
             File.Delete(f);
 
-        RaylibHost window;
-        try
-        {
-            window = RaylibHost.Open(sound: false);
-        }
-        catch (InvalidOperationException e)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("GOREHOUSE_REQUIRE_DISPLAY") == "1", $"a display is required here: {e.Message}");
-            output.WriteLine($"not drawn: {e.Message}");
+        var window = TestScreens.OpenWindow(output);
+        if (window == null)
             return;
-        }
         using (window)
         {
             window.fixedFrameTime = true;

@@ -4,9 +4,8 @@ using Xunit.Abstractions;
 namespace Gorehouse.Game.Tests.Store;
 
 /// <summary>
-/// A real window for tests that look at a screen, and the pictures they write. Without a display the test
-/// passes with a note, unless GOREHOUSE_REQUIRE_DISPLAY=1 (CI runs it so, under a virtual screen). The
-/// pictures go to GOREHOUSE_SCREENSHOTS when it names a folder, else to a temporary one.
+/// A real window for tests that look at a screen, and the pictures they write (the display rule and the
+/// folder are <see cref="TestScreens"/>'s).
 /// </summary>
 public sealed class ScreenWindow : IDisposable
 {
@@ -20,25 +19,14 @@ public sealed class ScreenWindow : IDisposable
         this.window = window;
         this.output = output;
         window.fixedFrameTime = true;
-        folder = Environment.GetEnvironmentVariable("GOREHOUSE_SCREENSHOTS");
-        if (string.IsNullOrEmpty(folder))
-            folder = Path.Combine(Path.GetTempPath(), "gorehouse-screens");
-        Directory.CreateDirectory(folder);
+        folder = TestScreens.Folder();
     }
 
     /// <summary>The window, or null (with the note written) when there is no display here.</summary>
     public static ScreenWindow TryOpen(ITestOutputHelper output)
     {
-        try
-        {
-            return new ScreenWindow(RaylibHost.Open(sound: false), output);
-        }
-        catch (InvalidOperationException e)
-        {
-            Assert.False(Environment.GetEnvironmentVariable("GOREHOUSE_REQUIRE_DISPLAY") == "1", $"a display is required here: {e.Message}");
-            output.WriteLine($"not drawn: {e.Message}");
-            return null;
-        }
+        var window = TestScreens.OpenWindow(output);
+        return window == null ? null : new ScreenWindow(window, output);
     }
 
     /// <summary>Runs the frames in the window, the last one written to NAME.png.</summary>
