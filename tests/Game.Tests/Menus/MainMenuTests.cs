@@ -168,4 +168,82 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(menu.screenMainMenu.IsActive());
         Assert.Equal(1f, Time.timeScale);
     }
+
+    /// <summary>
+    /// However the send panel was opened (by the menu for a finished run, or by the resend button) and however it
+    /// closes (its close mark, the back key, a send the server accepted while no table is there to show), the
+    /// player is back in a menu that answers.
+    /// </summary>
+    [Theory]
+    [InlineData(true, "close")]
+    [InlineData(true, "back")]
+    [InlineData(true, "sent")]
+    [InlineData(false, "close")]
+    [InlineData(false, "back")]
+    [InlineData(false, "sent")]
+    public void The_send_panel_leads_back_to_the_menu_however_it_was_opened_and_closed(bool byResend, string way)
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        if (byResend)
+            SendHighscores.ClearResult();
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        var panel = menu.sendHighscores;
+        panel.URL = server.Address(HighscoreTestServer.RESULT);
+        if (byResend)
+        {
+            Assert.True(menu.screenMainMenu.IsActive());
+            Tap("ButtonResend");
+        }
+        Assert.True(panel.gameObject.activeSelf);
+        Assert.False(menu.screenMainMenu.IsActive());
+
+        switch (way)
+        {
+            case "close":
+                Tap("ButtonClose");
+                break;
+            case "back":
+                host.PressKey(KeyCode.Escape);
+                break;
+            case "sent":
+                panel.playerName.text = "Grim Reaper";
+                Tap("ButtonSend");
+                Assert.True(host.StepWhileWaiting(() => !panel.gameObject.activeSelf));
+                Assert.False(SendHighscores.HasPendingValue("corridor", "scores"));
+                break;
+        }
+        host.Step();
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.True(menu.screenMainMenu.IsActive());
+
+        Tap("ButtonCorridor");
+        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Assert.False(menu.screenMainMenu.IsActive());
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_send_error_for_the_form_and_then_the_panel()
+    {
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        var panel = menu.sendHighscores;
+        panel.ShowError("no server");
+        host.PressKey(KeyCode.Escape);
+        Assert.True(panel.screenFrom.activeSelf);
+        Assert.True(panel.gameObject.activeSelf);
+        host.PressKey(KeyCode.Escape);
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.True(menu.screenMainMenu.IsActive());
+    }
+
+    void Tap(string name)
+    {
+        var control = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);
+        host.Tap(control.GetComponent<RectTransform>().WorldBounds().center);
+    }
 }

@@ -53,7 +53,7 @@ public sealed class MenuState : IDisposable
         AudioListener.pause = false;
         Time.timeScale = 1f;
         LoadingGameObject.startEnable = true;
-        Highscores.russian = true;
+        Highscores.ResetLanguage();
         ScreenNewVersion.isSendRequest = false;
         SendHighscores.gameMode = "";
         SendHighscores.scores = 0f;

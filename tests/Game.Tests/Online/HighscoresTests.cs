@@ -16,7 +16,7 @@ public sealed class HighscoresTests : IDisposable
 
     public void Dispose()
     {
-        Highscores.russian = true;
+        Highscores.ResetLanguage();
         (Highscores.selectPlayerName, Highscores.selectGameMode, Highscores.selectAsDefault, Highscores.scores) = ("", "", "", 0f);
         DeviceLocale.Reset();
         PreferencesStore.Reset();

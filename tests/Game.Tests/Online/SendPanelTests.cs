@@ -23,7 +23,8 @@ public sealed class SendPanelTests : IDisposable
     public void Dispose()
     {
         ResetStatics();
-        Highscores.russian = true;
+        Highscores.ResetLanguage();
+        DeviceLocale.Reset();
         server.Dispose();
         PreferencesStore.Reset();
         folder.Dispose();
@@ -176,6 +177,22 @@ public sealed class SendPanelTests : IDisposable
         Send(panel);
         Assert.Equal(text, panel.errorDisplay.text);
         Assert.Equal("True", server.requests[0].Field("russian"));
+    }
+
+    [Theory]
+    [InlineData("en", "False", SendHighscores.NO_CONNECTION_EN)]
+    [InlineData("ru", "True", SendHighscores.NO_CONNECTION_RU)]
+    public void Before_any_table_tab_the_posts_and_texts_follow_the_system_language(string language, string russian, string text)
+    {
+        DeviceLocale.Override(language, "US");
+        Highscores.ResetLanguage();
+        FinishRun();
+        server.answer = HighscoreServerAnswer.ErrorStatus;
+        var panel = Panel();
+        panel.Show();
+        Send(panel);
+        Assert.Equal(russian, server.requests[0].Field("russian"));
+        Assert.Equal(text, panel.errorDisplay.text);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game.Tests.RunLoop;
@@ -17,6 +18,66 @@ public sealed class RunFlowTests : RunLoopFixture
         Assert.False(panel.VersionIsOld(AppInfo.version));
         Assert.False(panel.VersionIsOld(AppInfo.version + ";"));
     }
+
+    [Theory]
+    [InlineData("{0};")]
+    [InlineData("{0}")]
+    [InlineData("1.8.5;{0};")]
+    [InlineData("{0};1.8.5;")]
+    public void A_run_this_build_played_is_never_old_whatever_the_minimum(string versions)
+    {
+        var panel = Panel();
+        panel.versionMin = "99.0.0";
+        Assert.False(panel.VersionIsOld(string.Format(versions, AppInfo.version)));
+        Assert.True(panel.VersionIsOld("1.8.5;"));
+    }
+
+    /// <summary>
+    /// Every shipped start panel keeps the runs of every version of this game: its minimum is the first one, so
+    /// an update does not wipe the runs the last version saved.
+    /// </summary>
+    [Fact]
+    public void Every_shipped_start_panel_keeps_the_runs_of_the_game_s_first_version()
+    {
+        var panels = new List<string>();
+        void Walk(string file, JsonElement e)
+        {
+            if (e.ValueKind == JsonValueKind.Array)
+                foreach (var item in e.EnumerateArray())
+                    Walk(file, item);
+            if (e.ValueKind != JsonValueKind.Object)
+                return;
+            if (e.TryGetProperty("type", out var type) && type.ValueKind == JsonValueKind.String && type.GetString() == nameof(SettingsStartGame))
+            {
+                panels.Add(file);
+                Assert.True(e.TryGetProperty("versionMin", out var min), file + ": a start panel without versionMin");
+                Assert.Equal(FIRST_VERSION, min.GetString());
+            }
+            foreach (var p in e.EnumerateObject())
+                Walk(file, p.Value);
+        }
+        foreach (var file in Directory.GetFiles(Content.FindRoot(), "*.json", SearchOption.AllDirectories))
+        {
+            using var document = Content.ReadJson(file);
+            Walk(Path.GetFileName(file), document.RootElement);
+        }
+        Assert.Contains("MainMenu.json", panels);
+        Assert.Contains("GameOver.json", panels);
+
+        var panel = Panel();
+        panel.versionMin = FIRST_VERSION;
+        AppInfo.version = "0.2.0";
+        try
+        {
+            Assert.False(panel.VersionIsOld(FIRST_VERSION + ";"));
+        }
+        finally
+        {
+            AppInfo.version = null;
+        }
+    }
+
+    const string FIRST_VERSION = "0.1.0";
 
     [Fact]
     public void A_corridor_adds_the_scene_to_the_run_once_and_ignores_money_in_unlimited_mode()

@@ -17,8 +17,20 @@ public class Highscores : Behaviour
     public static string selectPlayerName = "";
     public static string selectGameMode = "";
     public static string selectAsDefault = "";
-    /// <summary>Language of the server texts: true at launch, and every tab leaves it true only for a Russian-group system language.</summary>
-    public static bool russian = true;
+    static bool? russianValue;
+
+    /// <summary>
+    /// Language of the server texts and of the "russian" field of every post: a Russian-group system language
+    /// from the launch on, before any tab of the table has been made; every tab leaves it true only for such a language.
+    /// </summary>
+    public static bool russian
+    {
+        get => russianValue ??= SystemLanguage.IsRussianGroup();
+        set => russianValue = value;
+    }
+
+    /// <summary>Forgets the flag as a new launch has it: the next read tests the system language again.</summary>
+    public static void ResetLanguage() => russianValue = null;
 
     public string ID = "";
     public string URL = "";

@@ -52,6 +52,11 @@ public class SendHighscores : Behaviour
     public Highscores highscores;
     public string showHighscores = "";
     public ScreenMenu screenHighscores;
+    /// <summary>
+    /// The screen the panel was opened from, shown again when the panel closes (the menu sets its own); while it
+    /// is none, closing leaves what lies under the panel.
+    /// </summary>
+    [NonSerialized] public ScreenMenu screenReturn;
     public WebForm form;
     public WebRequest connect;
     public string serverText = "";
@@ -409,7 +414,26 @@ public class SendHighscores : Behaviour
         ShowView(screenFrom);
     }
 
-    public void Close() => gameObject.SetActive(false);
+    /// <summary>Hides the panel and gives the player back the screen it was opened from, unless the highscore table now covers it.</summary>
+    public void Close()
+    {
+        bool wasShown = gameObject.activeSelf;
+        gameObject.SetActive(false);
+        bool tableShown = EngineObject.Alive(screenHighscores) && screenHighscores.IsActive();
+        if (wasShown && !tableShown && EngineObject.Alive(screenReturn) && !screenReturn.IsActive())
+            screenReturn.Show();
+    }
+
+    /// <summary>The back key leaves the error view for the form, and the form for the screen under the panel; a post under way is waited for.</summary>
+    protected override void Update()
+    {
+        if (!Input.GetKeyUp(KeyCode.Escape) && !Input.GetKeyUp(KeyCode.Menu))
+            return;
+        if (screenError != null && screenError.activeSelf)
+            OnErrorBack();
+        else if (screenSending == null || !screenSending.activeSelf)
+            Close();
+    }
 
     public void ShowPendingResult()
     {

@@ -33,6 +33,9 @@ public class GameMenu : Behaviour, IScreenMenuListener, IScreenNewVersionListene
             screenMainMenu.eventListener = this;
             if (sendHighscores != null && sendHighscores.sendRepeat != null)
                 sendHighscores.sendRepeat.onClick.AddListener(screenMainMenu.CloseAll);
+            // Whether the player or the menu opened it, the send panel leads back here.
+            if (sendHighscores != null)
+                sendHighscores.screenReturn = screenMainMenu;
         }
         if (textVersionGame != null)
             textVersionGame.text += " v" + AppInfo.version;

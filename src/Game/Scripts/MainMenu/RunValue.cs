@@ -3,7 +3,8 @@ namespace Gorehouse.Game;
 /// <summary>
 /// One stored value of the running game mode: the save-file key is the mode's id followed by the value's
 /// name, and the last value read or written is kept for the mode it belongs to, so repeated reads in one
-/// mode do not go to the save file.
+/// mode do not go to the save file. The kept value is dropped whenever the save file's table is replaced
+/// (it is read in late, reset or reloaded), so a read never shows what the file no longer holds.
 /// </summary>
 public sealed class RunValue<T>
 {
@@ -13,6 +14,7 @@ public sealed class RunValue<T>
     readonly Action<string, T> write;
     T cached;
     string cachedMode = "";
+    PrefsVariable[] cachedTable;
 
     public RunValue(string key, T defaultValue, Func<string, T, T> read, Action<string, T> write)
     {
@@ -30,9 +32,11 @@ public sealed class RunValue<T>
             string mode = SettingsStartGame.gameMode;
             if (mode == SettingsStartGame.NONE)
                 Gorehouse.Engine.Log.Error("gameMode == NONE - Не удалось загрузить данные из файла\nПопытка загрузить параметр: " + key + "\n");
-            if (cachedMode != mode)
+            PrefsFile.Load();
+            if (cachedMode != mode || cachedTable != PrefsVariable.variables)
                 cached = read(mode + key, defaultValue);
             cachedMode = mode;
+            cachedTable = PrefsVariable.variables;
             return cached;
         }
         set
@@ -40,6 +44,7 @@ public sealed class RunValue<T>
             write(SettingsStartGame.gameMode + key, value);
             cached = value;
             cachedMode = SettingsStartGame.gameMode;
+            cachedTable = PrefsVariable.variables;
         }
     }
 

@@ -24,7 +24,7 @@ public partial class SettingsStartGame : Behaviour
 
     public string nameGameMode = "";
     public string formHigscores = "";
-    /// <summary>The oldest app version whose run may be continued, dotted ("1.9.2").</summary>
+    /// <summary>The oldest app version whose run may be continued, dotted ("1.9.2"); the shipped panels set the game's first version.</summary>
     public string versionMin = "1.9.2";
     public int startNumLives = 1;
     public bool weaponBayed;
@@ -202,13 +202,20 @@ public partial class SettingsStartGame : Behaviour
     }
 
     /// <summary>True when no version that played the run is at or above <see cref="versionMin"/>.</summary>
-    /// <remarks>Versions compare part by part, so 1.10.0 is newer than 1.9.2; an entry that is no version counts as old.</remarks>
+    /// <remarks>
+    /// Versions compare part by part, so 1.10.0 is newer than 1.9.2; an entry that is no version counts as old.
+    /// A run that this very build played is never old, whatever the minimum: the list is stored with a ";"
+    /// after each version, and a run written by the running game must never be wiped by it.
+    /// </remarks>
     public bool VersionIsOld(string fileVersion)
     {
-        if (string.IsNullOrEmpty(fileVersion) || fileVersion == AppInfo.version)
+        if (string.IsNullOrEmpty(fileVersion))
+            return false;
+        string[] entries = fileVersion.Trim(';').Split(';');
+        if (Array.IndexOf(entries, AppInfo.version) >= 0)
             return false;
         var min = ParseVersion(versionMin);
-        foreach (string entry in fileVersion.Trim(';').Split(';'))
+        foreach (string entry in entries)
         {
             var v = ParseVersion(entry);
             if (v != null && min != null && CompareVersions(v, min) >= 0)
