@@ -46,10 +46,18 @@ public sealed class PrefsFileTests : IDisposable
         return text.Substring(0, text.Length - 1).Split('\n').Select(l => PrefsFile.Crypt(l, PrefsFile.CODE)).ToArray();
     }
 
+    string DamagedPath => CachePath + PrefsFile.DAMAGED_SUFFIX;
+
+    string BackupPath => CachePath + PrefsFile.BACKUP_SUFFIX;
+
+    /// <summary>Another program holding the file open for itself: every open of it fails until disposed.</summary>
+    FileStream HoldExclusively() => new(CachePath, FileMode.Open, FileAccess.ReadWrite, FileShare.None);
+
     int CountWrites()
     {
         int writes = 0;
-        AtomicFile.beforeReplace = _ => writes++;
+        // The backup beside it is written the same way; only the save file itself counts.
+        AtomicFile.beforeReplace = temp => { if (Path.GetFileNameWithoutExtension(temp) == PrefsFile.FILE_NAME) writes++; };
         PrefsFile.Save();
         AtomicFile.beforeReplace = null;
         return writes;
@@ -356,5 +364,109 @@ public sealed class PrefsFileTests : IDisposable
 
         Assert.Equal(1, PrefsFile.GetInt("a", 0));
         Assert.Contains(warnings, w => w.Contains(blocker));
+    }
+
+    [Fact]
+    public void AFileThatCannotBeReadIsNotWrittenOverAndTheChangesMeanwhileGoOverItOnceItIsRead()
+    {
+        PrefsFile.SetInt("corridorallMoney", 9000);
+        PrefsFile.SetInt("corridoridGameLevel", 12);
+        PrefsFile.SetString("corridorlastMainWeapon", "carbine");
+        PrefsFile.Save();
+        Restart();
+        byte[] saved = File.ReadAllBytes(CachePath);
+
+        using (HoldExclusively())
+        {
+            PrefsFile.SetInt("corridorallMoney", 50);
+            PrefsFile.SetInt("restartMainMenu", 1);
+            PrefsFile.DeleteKey("corridorlastMainWeapon");
+            Assert.False(PrefsFile.Save());
+            Assert.False(PrefsFile.Save());
+            Assert.False(PrefsFile.isLoaded);
+            Assert.Equal(50, PrefsFile.GetInt("corridorallMoney", 0));
+        }
+        Assert.Equal(saved, File.ReadAllBytes(CachePath));
+        Assert.Single(warnings, w => w.Contains(CachePath));
+
+        Assert.True(PrefsFile.Save());
+        Restart();
+        Assert.Equal((50, 12, 1), (PrefsFile.GetInt("corridorallMoney", 0), PrefsFile.GetInt("corridoridGameLevel", 0), PrefsFile.GetInt("restartMainMenu", 0)));
+        Assert.False(PrefsFile.HasKey("corridorlastMainWeapon"));
+    }
+
+    /// <summary>The first line of a good file as a disk error or a cut write of another program leaves it.</summary>
+    public static TheoryData<string, byte[]> DamagedFirstLines => new()
+    {
+        { "empty", Array.Empty<byte>() },
+        { "garbage", new byte[] { 0xC3, 0x28, 0xFF, 0x00, 0x07, 0x7F } },
+        { "cut", Encoding.UTF8.GetBytes(PrefsFile.Crypt("corridorall", PrefsFile.CODE)) },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFirstLines))]
+    public void ADamagedFirstLineIsKeptAsFoundAndTheBackupOfTheLastSaveIsLoaded(string damage, byte[] firstLine)
+    {
+        PrefsFile.SetInt("corridorallMoney", 9000);
+        PrefsFile.SetInt("corridoridGameLevel", 11);
+        PrefsFile.Save();
+        PrefsFile.SetInt("corridoridGameLevel", 12);
+        PrefsFile.Save();
+        byte[] lastGood = File.ReadAllBytes(BackupPath);
+        byte[] good = File.ReadAllBytes(CachePath);
+        byte[] found = firstLine.Concat(good.SkipWhile(b => b != (byte)'\n')).ToArray();
+        File.WriteAllBytes(CachePath, found);
+        Restart();
+
+        Assert.Equal((9000, 11), (PrefsFile.GetInt("corridorallMoney", 0), PrefsFile.GetInt("corridoridGameLevel", 0)));
+        string warning = Assert.Single(warnings);
+        Assert.Contains(CachePath, warning);
+        Assert.Contains(DamagedPath, warning);
+        Assert.Contains(BackupPath, warning);
+
+        PrefsFile.SetInt("corridoridGameLevel", 13);
+        Assert.True(PrefsFile.Save(), damage);
+        Assert.Equal(found, File.ReadAllBytes(DamagedPath));
+        Assert.Equal(lastGood, File.ReadAllBytes(BackupPath));
+        Restart();
+        Assert.Equal((9000, 13), (PrefsFile.GetInt("corridorallMoney", 0), PrefsFile.GetInt("corridoridGameLevel", 0)));
+    }
+
+    [Fact]
+    public void ADamagedLineWithoutABackupKeepsTheOtherEntriesAndTheFileAsFound()
+    {
+        WriteFileLines(new[] { "corridorallMoney:9000", "corridoridGameLevel:12" }, PrefsFile.CODE);
+        byte[] found = File.ReadAllBytes(CachePath).Concat(new byte[] { 0x01, 0x02, (byte)'\n' }).ToArray();
+        File.WriteAllBytes(CachePath, found);
+
+        Assert.Equal(9000, PrefsFile.GetInt("corridorallMoney", 0));
+        Assert.True(PrefsFile.Save());
+        Assert.Equal(found, File.ReadAllBytes(DamagedPath));
+        Assert.False(File.Exists(BackupPath));
+
+        PrefsFile.SetInt("corridorallMoney", 9100);
+        Assert.True(PrefsFile.Save());
+        Assert.Equal(found, File.ReadAllBytes(DamagedPath));
+        Assert.True(File.Exists(BackupPath));
+        Assert.Single(warnings, w => w.Contains(CachePath) && w.Contains(DamagedPath));
+        Restart();
+        Assert.Equal(12, PrefsFile.GetInt("corridoridGameLevel", 0));
+    }
+
+    [Fact]
+    public void EverySaveKeepsTheFileItReplacesWhileADeletedFileStartsOver()
+    {
+        PrefsFile.SetInt("a", 1);
+        PrefsFile.Save();
+        Assert.False(File.Exists(BackupPath));
+        byte[] first = File.ReadAllBytes(CachePath);
+        PrefsFile.SetInt("a", 2);
+        PrefsFile.Save();
+        Assert.Equal(first, File.ReadAllBytes(BackupPath));
+
+        File.Delete(CachePath);
+        Restart();
+        Assert.False(PrefsFile.HasKey("a"));
+        Assert.Empty(warnings);
     }
 }

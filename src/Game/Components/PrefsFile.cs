@@ -9,10 +9,16 @@ namespace Gorehouse.Game;
 /// The game's save file "cache.vp": every value that must outlive the process, as text under a text key.
 /// The table lives in <see cref="PrefsVariable"/>; it is read from the file on first use and written
 /// whole by <see cref="Save"/>, and only when it changed. Each line is lightly scrambled.
+/// A save never destroys what it cannot read: a file that cannot be opened is not written over, a damaged one
+/// is kept beside it as found, and every save keeps the good file it replaces as a backup.
 /// </summary>
 public static class PrefsFile
 {
     public const string FILE_NAME = "cache.vp";
+    /// <summary>Added to the file's name for the copy of a file that lost lines on loading, kept as it was found.</summary>
+    public const string DAMAGED_SUFFIX = ".damaged";
+    /// <summary>Added to the file's name for the file as it was before the last successful save.</summary>
+    public const string BACKUP_SUFFIX = ".bak";
 
     /// <summary>
     /// The code of every write. Under 21 no printable ASCII or Cyrillic character turns into a line end,
@@ -32,6 +38,17 @@ public static class PrefsFile
     public static bool lastFileIsSaved;
 
     static bool readFailureLogged;
+    /// <summary>The file exists but could not be read, so writing it would throw the player's progress away.</summary>
+    static bool readFailed;
+    /// <summary>The file on the disk lost lines on loading: it must not become the backup.</summary>
+    static bool fileIsDamaged;
+    /// <summary>The damaged file as found, until a copy of it is on the disk.</summary>
+    static byte[] damagedFile;
+    /// <summary>
+    /// Changes made while no file was loaded, replayed over the file's entries when it is, so that they win as
+    /// any later write does. A later set of a key replaces an earlier one (the key is null for deletions).
+    /// </summary>
+    static readonly List<(string setKey, Action apply)> changesBeforeLoad = new();
 
     public static string GetString(string key) => GetString(key, "");
 
@@ -118,6 +135,8 @@ public static class PrefsFile
         {
             if (slots[i].name != key && !slots[i].IsEmpty)
                 continue;
+            if (!isLoaded)
+                RememberChange(key, () => SetString(key, value));
             string current = slots[i].IsEmpty ? null : slots[i].value;
             if (current != value)
                 PrefsVariable.makeSaveFile = true;
@@ -142,6 +161,8 @@ public static class PrefsFile
     public static void DeleteKey(string key)
     {
         Load();
+        if (!isLoaded)
+            RememberChange(null, () => DeleteKey(key));
         var slots = PrefsVariable.variables;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -155,6 +176,8 @@ public static class PrefsFile
     public static void DeleteKeysContaining(string key)
     {
         Load();
+        if (!isLoaded)
+            RememberChange(null, () => DeleteKeysContaining(key));
         var slots = PrefsVariable.variables;
         for (int i = 0; i < slots.Length; i++)
         {
@@ -168,6 +191,11 @@ public static class PrefsFile
 
     public static void DeleteAll()
     {
+        if (!isLoaded)
+        {
+            changesBeforeLoad.Clear();
+            RememberChange(null, DeleteAll);
+        }
         PrefsVariable.variables = new PrefsVariable[PrefsVariable.SLOT_COUNT];
         PrefsVariable.makeSaveFile = true;
     }
@@ -197,12 +225,25 @@ public static class PrefsFile
 
     /// <summary>
     /// Writes the file when the table changed since the last successful write. True when the file holds
-    /// the table; false after a failed write, which the next call tries again.
+    /// the table; false after a failed write, which the next call tries again, and while a file that exists
+    /// cannot be read, which is then left as it is.
     /// </summary>
     public static bool Save()
     {
+        Load();
+        if (readFailed)
+            return lastFileIsSaved = false;
         if (!PrefsVariable.makeSaveFile)
             return lastFileIsSaved;
+        string path = DataFolder.Combine(FILE_NAME);
+        if (damagedFile != null)
+        {
+            if (!AtomicFile.TryWriteAllBytes(path + DAMAGED_SUFFIX, damagedFile))
+                return lastFileIsSaved = false;
+            damagedFile = null;
+        }
+        else if (!fileIsDamaged)
+            KeepBackup(path);
         var text = new StringBuilder();
         foreach (var slot in PrefsVariable.variables)
         {
@@ -217,57 +258,65 @@ public static class PrefsFile
             }
             text.Append(line).Append('\n');
         }
-        lastFileIsSaved = AtomicFile.TryWriteAllText(DataFolder.Combine(FILE_NAME), text.ToString(), FILE_ENCODING);
+        lastFileIsSaved = AtomicFile.TryWriteAllText(path, text.ToString(), FILE_ENCODING);
         if (lastFileIsSaved)
+        {
             PrefsVariable.makeSaveFile = false;
+            fileIsDamaged = false;
+            // The file holds them now; a later load of it must not play them again.
+            changesBeforeLoad.Clear();
+        }
         return lastFileIsSaved;
     }
 
     /// <summary>
-    /// Reads the file into the table the first time it exists. The table is left marked changed,
-    /// so the first save after a load rewrites the file in the current code.
+    /// Reads the file into the table the first time it exists and can be read; changes made before then are
+    /// played over its entries. The table is left marked changed, so the first save after a load rewrites the
+    /// file in the current code.
     /// </summary>
     public static void Load()
     {
         if (isLoaded)
             return;
         string path = DataFolder.Combine(FILE_NAME);
+        readFailed = false;
         if (!File.Exists(path))
             return;
-        string[] lines;
+        byte[] found;
         try
         {
-            lines = File.ReadAllLines(path, Encoding.UTF8);
+            found = File.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Going on with an empty table would let the next save overwrite the player's progress.
+            readFailed = true;
             if (!readFailureLogged)
-                Log.Error($"The save file {path} could not be read ({e.Message}); progress is kept in memory only until it can be.");
+                Log.Error($"The save file {path} could not be read ({e.Message}); it is not written over, and progress is kept in memory until it can be read.");
             readFailureLogged = true;
             return;
         }
 
-        DeleteAll();
-        int code = lines.Length == 0 ? PLAIN : ChooseCode(lines[0]);
-        var slots = PrefsVariable.variables;
-        var names = new HashSet<string>(StringComparer.Ordinal);
-        int count = Math.Min(lines.Length, slots.Length);
-        for (int i = 0; i < count; i++)
+        var slots = ReadSlots(found, out int entries, out int damagedLines);
+        string damaged = null;
+        if (damagedLines > 0)
+            damaged = $"{damagedLines} of its lines could not be read";
+        if (entries == 0 && found.Length > 0 && TryReadBackup(path + BACKUP_SUFFIX, out var backup))
         {
-            if (lines[i].Length == 0)
-                continue;
-            string text = code == PLAIN ? lines[i] : Crypt(lines[i], code);
-            int split = text.IndexOf(PrefsVariable.delimiter, StringComparison.Ordinal);
-            if (split < 0)
-                continue;
-            string name = text.Substring(0, split);
-            // The first line of a name wins; a later one leaves its slot empty.
-            if (!names.Add(name))
-                continue;
-            slots[i] = new PrefsVariable(name, text.Substring(split + PrefsVariable.delimiter.Length));
+            slots = backup;
+            damaged = (damaged ?? "it holds no entry") + $"; its backup {path + BACKUP_SUFFIX} is loaded instead";
         }
+        if (damaged != null)
+        {
+            fileIsDamaged = true;
+            damagedFile = found;
+            Log.Warning($"The save file {path} is damaged: {damaged}. It is kept as found in {path + DAMAGED_SUFFIX} before it is next written.");
+        }
+        PrefsVariable.variables = slots;
+        PrefsVariable.makeSaveFile = true;
         isLoaded = true;
+        foreach (var change in changesBeforeLoad)
+            change.apply();
+        changesBeforeLoad.Clear();
     }
 
     /// <summary>Puts every static of the save file back as a fresh process has it (tests simulate restarts with it).</summary>
@@ -276,8 +325,93 @@ public static class PrefsFile
         isLoaded = false;
         lastFileIsSaved = false;
         readFailureLogged = false;
+        readFailed = false;
+        fileIsDamaged = false;
+        damagedFile = null;
+        changesBeforeLoad.Clear();
         PrefsVariable.makeSaveFile = false;
         PrefsVariable.variables = new PrefsVariable[PrefsVariable.SLOT_COUNT];
+    }
+
+    /// <summary>
+    /// A fresh table filled from the file's bytes; <paramref name="damagedLines"/> counts the non-empty lines
+    /// that gave no name and value (every one of a scrambled file whose first line no code reads).
+    /// </summary>
+    static PrefsVariable[] ReadSlots(byte[] file, out int entries, out int damagedLines)
+    {
+        var lines = new List<string>();
+        using (var reader = new StreamReader(new MemoryStream(file), Encoding.UTF8))
+        {
+            for (string line = reader.ReadLine(); line != null; line = reader.ReadLine())
+                lines.Add(line);
+        }
+        var slots = new PrefsVariable[PrefsVariable.SLOT_COUNT];
+        entries = 0;
+        damagedLines = 0;
+        int code = lines.Count == 0 ? PLAIN : ChooseCode(lines[0]);
+        var names = new HashSet<string>(StringComparer.Ordinal);
+        int count = Math.Min(lines.Count, slots.Length);
+        for (int i = 0; i < count; i++)
+        {
+            if (lines[i].Length == 0)
+                continue;
+            string text = code == PLAIN ? lines[i] : Crypt(lines[i], code);
+            int split = text.IndexOf(PrefsVariable.delimiter, StringComparison.Ordinal);
+            if (split < 0)
+            {
+                damagedLines++;
+                continue;
+            }
+            string name = text.Substring(0, split);
+            // The first line of a name wins; a later one leaves its slot empty.
+            if (!names.Add(name))
+                continue;
+            slots[i] = new PrefsVariable(name, text.Substring(split + PrefsVariable.delimiter.Length));
+            entries++;
+        }
+        return slots;
+    }
+
+    static bool TryReadBackup(string backupPath, out PrefsVariable[] slots)
+    {
+        slots = null;
+        if (!File.Exists(backupPath))
+            return false;
+        try
+        {
+            slots = ReadSlots(File.ReadAllBytes(backupPath), out int entries, out _);
+            return entries > 0;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The save file's backup {backupPath} could not be read ({e.Message}).");
+            return false;
+        }
+    }
+
+    /// <summary>Copies the file a save is about to replace; a save goes on without it when the copy fails.</summary>
+    static void KeepBackup(string path)
+    {
+        if (!File.Exists(path))
+            return;
+        byte[] previous;
+        try
+        {
+            previous = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warning($"The save file {path} could not be read for its backup ({e.Message}).");
+            return;
+        }
+        AtomicFile.TryWriteAllBytes(path + BACKUP_SUFFIX, previous);
+    }
+
+    static void RememberChange(string setKey, Action apply)
+    {
+        if (setKey != null)
+            changesBeforeLoad.RemoveAll(c => c.setKey == setKey);
+        changesBeforeLoad.Add((setKey, apply));
     }
 
     static int ChooseCode(string firstLine)

@@ -246,4 +246,29 @@ public sealed class MainMenuTests : IDisposable
         var control = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);
         host.Tap(control.GetComponent<RectTransform>().WorldBounds().center);
     }
+
+    [Fact]
+    public void A_save_file_held_by_another_program_is_not_written_over_by_the_menu_and_takes_its_keys_once_free()
+    {
+        PrefsFile.SetInt("corridorallMoney", 9000);
+        PrefsFile.SetInt("corridoridGameLevel", 12);
+        Assert.True(PrefsFile.Save());
+        PrefsFile.Unload();
+        string path = state.data.File(PrefsFile.FILE_NAME);
+        byte[] saved = File.ReadAllBytes(path);
+
+        using (new FileStream(path, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            LoadMenu();
+            host.Step();
+            Assert.True(EngineObject.FindObjectOfType<GameMenu>().screenMainMenu.IsActive());
+            Assert.Equal(1, PrefsFile.GetInt(GameMenu.RESTART_KEY, 0));
+            Assert.False(PrefsFile.Save());
+        }
+        Assert.Equal(saved, File.ReadAllBytes(path));
+
+        Assert.True(PrefsFile.Save());
+        PrefsFile.Unload();
+        Assert.Equal((9000, 12, 1), (PrefsFile.GetInt("corridorallMoney", 0), PrefsFile.GetInt("corridoridGameLevel", 0), PrefsFile.GetInt(GameMenu.RESTART_KEY, 0)));
+    }
 }
