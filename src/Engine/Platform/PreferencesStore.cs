@@ -13,6 +13,8 @@ namespace Gorehouse.Engine;
 public static class PreferencesStore
 {
     public const string FILE_NAME = "prefs.json";
+    /// <summary>Beside the file: the file as it was found when something in it could not be read.</summary>
+    public const string DAMAGED_FILE_NAME = FILE_NAME + ".damaged";
 
     const string INT = "int";
     const string FLOAT = "float";
@@ -23,6 +25,12 @@ public static class PreferencesStore
     static Dictionary<string, Entry> entries;
     static string filePath;
     static bool unsaved;
+    // Non-null while the file exists but could not be read: the keys set or deleted since, which are laid over
+    // the file's entries once it reads, as later writes.
+    static HashSet<string> changedUnread;
+    static bool clearedUnread;
+    // The file as found, when reading it dropped something; it goes beside the file before the first rewrite.
+    static byte[] damaged;
 
     public static int GetInt(string key, int defaultValue = 0)
         => Find(key, INT, out var e) ? e.intValue : defaultValue;
@@ -49,6 +57,7 @@ public static class PreferencesStore
     public static void DeleteKey(string key)
     {
         Load();
+        changedUnread?.Add(key);
         if (entries.Remove(key))
             unsaved = true;
         Save();
@@ -57,6 +66,11 @@ public static class PreferencesStore
     public static void DeleteAll()
     {
         Load();
+        if (changedUnread != null)
+        {
+            changedUnread.Clear();
+            clearedUnread = true;
+        }
         if (entries.Count > 0)
         {
             entries.Clear();
@@ -67,13 +81,22 @@ public static class PreferencesStore
 
     /// <summary>
     /// Writes what a failed write left unwritten; every change already saves, so this only retries.
-    /// False while a write is still owed.
+    /// False while a write is still owed, and while the file exists but cannot be read, so that it is not
+    /// replaced by the few values of this session.
     /// </summary>
     public static bool Save()
     {
         Load();
+        if (changedUnread != null)
+            return false;
         if (!unsaved)
             return true;
+        if (damaged != null)
+        {
+            if (!AtomicFile.TryWriteAllBytes(DataFolder.Combine(DAMAGED_FILE_NAME), damaged))
+                return false;
+            damaged = null;
+        }
         if (!AtomicFile.TryWriteAllText(filePath, ToJson(), new UTF8Encoding(false)))
             return false;
         unsaved = false;
@@ -86,6 +109,9 @@ public static class PreferencesStore
         entries = null;
         filePath = null;
         unsaved = false;
+        changedUnread = null;
+        clearedUnread = false;
+        damaged = null;
     }
 
     static bool Find(string key, string kind, out Entry entry)
@@ -99,6 +125,7 @@ public static class PreferencesStore
         if (key == null)
             throw new ArgumentNullException(nameof(key));
         Load();
+        changedUnread?.Add(key);
         if (!entries.TryGetValue(key, out var old) || !SameValue(old, entry))
         {
             entries[key] = entry;
@@ -111,64 +138,186 @@ public static class PreferencesStore
     static bool SameValue(Entry a, Entry b)
         => a.kind == b.kind && a.intValue == b.intValue && a.floatValue.Equals(b.floatValue) && a.stringValue == b.stringValue;
 
+    // An unreadable file is tried again at every use: a lock held by another program is usually brief.
     static void Load()
     {
-        if (entries != null)
+        if (entries != null && changedUnread == null)
             return;
-        filePath = DataFolder.Combine(FILE_NAME);
-        entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
-        if (!File.Exists(filePath))
-            return;
+        if (entries == null)
+        {
+            filePath = DataFolder.Combine(FILE_NAME);
+            entries = new Dictionary<string, Entry>(StringComparer.Ordinal);
+        }
+        var found = new Dictionary<string, Entry>(StringComparer.Ordinal);
         try
         {
-            ReadJson(File.ReadAllBytes(filePath));
+            if (File.Exists(filePath))
+                ReadEntries(File.ReadAllBytes(filePath), found);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            entries.Clear();
-            Log.Warning($"The preferences file {filePath} could not be read ({e.Message}). " +
-                "The game starts with default preferences and leaves that file as it is until a preference changes.");
-        }
-    }
-
-    static void ReadJson(byte[] bytes)
-    {
-        using var document = JsonDocument.Parse(bytes);
-        if (document.RootElement.ValueKind != JsonValueKind.Object)
-            throw new FormatException("it does not hold an object of keys");
-        foreach (var property in document.RootElement.EnumerateObject())
-            entries[property.Name] = ReadEntry(property);
-    }
-
-    static Entry ReadEntry(JsonProperty property)
-    {
-        var value = property.Value;
-        if (value.ValueKind != JsonValueKind.Object)
-            throw new FormatException($"the key \"{property.Name}\" holds no typed value");
-        JsonProperty typed = default;
-        int count = 0;
-        foreach (var p in value.EnumerateObject())
-        {
-            typed = p;
-            count++;
-        }
-        if (count == 1)
-        {
-            var v = typed.Value;
-            switch (typed.Name)
+            if (changedUnread == null)
             {
-                case INT when v.ValueKind == JsonValueKind.Number && v.TryGetInt32(out int i):
-                    return new Entry(INT, i, 0f, null);
-                case FLOAT when v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out float f):
-                    return new Entry(FLOAT, 0, f, null);
-                case FLOAT when v.ValueKind == JsonValueKind.String
-                    && float.TryParse(v.GetString(), NumberStyles.Float, CultureInfo.InvariantCulture, out float special):
-                    return new Entry(FLOAT, 0, special, null);
-                case STRING when v.ValueKind == JsonValueKind.String:
-                    return new Entry(STRING, 0, 0f, v.GetString());
+                changedUnread = new HashSet<string>(StringComparer.Ordinal);
+                Log.Warning($"The preferences file {filePath} could not be read ({e.Message}). The game goes on " +
+                    "with default preferences and does not write that file while it cannot be read; it tries again " +
+                    "at the next use, and the preferences changed meanwhile are then kept over the file's.");
+            }
+            return;
+        }
+        if (changedUnread == null)
+        {
+            entries = found;
+            return;
+        }
+        LayOverChanges(found);
+        Log.Info($"The preferences file {filePath} could be read now; the preferences changed meanwhile are kept over it.");
+    }
+
+    static void LayOverChanges(Dictionary<string, Entry> found)
+    {
+        unsaved = false;
+        if (clearedUnread && found.Count > 0)
+        {
+            found.Clear();
+            unsaved = true;
+        }
+        foreach (var key in changedUnread)
+        {
+            if (entries.TryGetValue(key, out var entry))
+            {
+                if (!found.TryGetValue(key, out var old) || !SameValue(old, entry))
+                {
+                    found[key] = entry;
+                    unsaved = true;
+                }
+            }
+            else if (found.Remove(key))
+                unsaved = true;
+        }
+        entries = found;
+        changedUnread = null;
+        clearedUnread = false;
+    }
+
+    /// <summary>
+    /// Reads the entries one by one, so that a bad entry costs only itself and a cut file keeps every entry
+    /// before the cut.
+    /// </summary>
+    static void ReadEntries(byte[] bytes, Dictionary<string, Entry> found)
+    {
+        int skipped = 0;
+        string broken = null;
+        string key = null;
+        var reader = new Utf8JsonReader(WithoutByteOrderMark(bytes));
+        try
+        {
+            if (!reader.Read() || reader.TokenType != JsonTokenType.StartObject)
+                broken = "holds no object of keys";
+            else
+            {
+                while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+                {
+                    bool named = TryGetText(ref reader, out key);
+                    reader.Read();
+                    if (TryReadEntry(ref reader, out var entry) && named)
+                        found[key] = entry;
+                    else
+                    {
+                        skipped++;
+                        Log.Warning($"The preferences file {filePath}: " +
+                            (key == null ? "a key whose name is no valid text" : $"the key \"{key}\"") +
+                            " holds no int, float or string value and is skipped.");
+                    }
+                    key = null;
+                }
+                // Anything after the object is damage too, though the entries before it stand.
+                reader.Read();
             }
         }
-        throw new FormatException($"the key \"{property.Name}\" holds no int, float or string value");
+        catch (JsonException e)
+        {
+            broken = key == null
+                ? $"breaks off or is garbled ({e.Message})"
+                : $"breaks off or is garbled in the key \"{key}\" ({e.Message})";
+        }
+        if (skipped == 0 && broken == null)
+            return;
+        damaged = bytes;
+        string what = broken ?? (skipped == 1 ? "had an entry that could not be read" : $"had {skipped} entries that could not be read");
+        Log.Warning($"The preferences file {filePath} {what}. The game goes on with the {found.Count} preferences " +
+            $"read from it and keeps the file as found in {DataFolder.Combine(DAMAGED_FILE_NAME)} before it is next written.");
+    }
+
+    // A text editor may have saved the file with a byte-order mark, which the reader does not take.
+    static ReadOnlySpan<byte> WithoutByteOrderMark(byte[] bytes)
+    {
+        ReadOnlySpan<byte> span = bytes;
+        return span.StartsWith(Encoding.UTF8.Preamble) ? span[Encoding.UTF8.Preamble.Length..] : span;
+    }
+
+    // Leaves the reader on the entry's last token, also when the entry is not one typed value.
+    static bool TryReadEntry(ref Utf8JsonReader reader, out Entry entry)
+    {
+        entry = default;
+        if (reader.TokenType != JsonTokenType.StartObject)
+        {
+            reader.Skip();
+            return false;
+        }
+        int fields = 0;
+        bool typed = false;
+        while (reader.Read() && reader.TokenType == JsonTokenType.PropertyName)
+        {
+            fields++;
+            string kind = reader.ValueTextEquals(INT) ? INT
+                : reader.ValueTextEquals(FLOAT) ? FLOAT
+                : reader.ValueTextEquals(STRING) ? STRING
+                : null;
+            reader.Read();
+            typed = kind != null && TryReadValue(ref reader, kind, out entry);
+            reader.Skip();
+        }
+        return fields == 1 && typed;
+    }
+
+    static bool TryReadValue(ref Utf8JsonReader reader, string kind, out Entry entry)
+    {
+        entry = default;
+        bool number = reader.TokenType == JsonTokenType.Number;
+        bool text = reader.TokenType == JsonTokenType.String;
+        switch (kind)
+        {
+            case INT when number && reader.TryGetInt32(out int i):
+                entry = new Entry(INT, i, 0f, null);
+                return true;
+            case FLOAT when number && reader.TryGetSingle(out float f):
+                entry = new Entry(FLOAT, 0, f, null);
+                return true;
+            case FLOAT when text && TryGetText(ref reader, out string special)
+                && float.TryParse(special, NumberStyles.Float, CultureInfo.InvariantCulture, out float s):
+                entry = new Entry(FLOAT, 0, s, null);
+                return true;
+            case STRING when text && TryGetText(ref reader, out string value):
+                entry = new Entry(STRING, 0, 0f, value);
+                return true;
+        }
+        return false;
+    }
+
+    // Bytes that are no UTF-8 pass the reader inside strings; only turning them into text finds them.
+    static bool TryGetText(ref Utf8JsonReader reader, out string text)
+    {
+        try
+        {
+            text = reader.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            text = null;
+            return false;
+        }
     }
 
     static string ToJson()

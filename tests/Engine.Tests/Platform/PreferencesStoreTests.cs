@@ -26,6 +26,7 @@ public sealed class PreferencesStoreTests : IDisposable
     }
 
     string PrefsPath => folder.File(PreferencesStore.FILE_NAME);
+    string DamagedPath => folder.File(PreferencesStore.DAMAGED_FILE_NAME);
 
     [Fact]
     public void EverySetReachesTheFileAtOnce()
@@ -76,28 +77,94 @@ public sealed class PreferencesStoreTests : IDisposable
         Assert.True(File.Exists(PrefsPath));
     }
 
-    [Theory]
-    [InlineData("{ not json")]
-    [InlineData("[1, 2]")]
-    [InlineData("{ \"a\": 5 }")]
-    [InlineData("{ \"a\": { \"int\": 1.5 } }")]
-    [InlineData("{ \"a\": { \"int\": 1, \"string\": \"x\" } }")]
-    [InlineData("")]
-    public void ACorruptFileReadsAsEmptyAndIsKeptUntilSomethingIsSet(string content)
-    {
-        File.WriteAllText(PrefsPath, content);
+    const string GOOD = "\"id\": { \"int\": 7 }, \"name\": { \"string\": \"Ann\" }";
 
-        Assert.Equal(9, PreferencesStore.GetInt("a", 9));
-        Assert.False(PreferencesStore.HasKey("a"));
-        PreferencesStore.DeleteKey("a");
-        Assert.True(PreferencesStore.Save());
-        Assert.Equal(content, File.ReadAllText(PrefsPath));
+    // Each file holds "id" and "name" as readable entries where any are kept, and "bad" where one is named.
+    [Theory]
+    [InlineData("{ " + GOOD + ", \"bad\": { \"bool\": true } }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": 5, " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": { \"int\": 1.5 }, " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": { \"int\": 1, \"string\": \"x\" }, " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": { \"string\": { \"int\": 1 } }, " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": [1, { \"int\": 2 }], " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ \"bad\": { \"string\": \"\u00ff\" }, " + GOOD + " }", true, "\"bad\"")]
+    [InlineData("{ " + GOOD + ", \"bad\": { \"str", true, "\"bad\"")]
+    [InlineData("{ " + GOOD + ",", true, "breaks off")]
+    [InlineData("{ " + GOOD + " } }", true, "breaks off")]
+    [InlineData("{ not json", false, "breaks off")]
+    [InlineData("[1, 2]", false, "no object")]
+    [InlineData("", false, "breaks off")]
+    public void ADamagedFileKeepsItsReadableEntriesAndIsCopiedAsFoundBeforeItIsRewritten(string content, bool keeps, string named)
+    {
+        // Latin-1 turns the \u00ff above into a byte that is no UTF-8.
+        byte[] found = Encoding.Latin1.GetBytes(content);
+        File.WriteAllBytes(PrefsPath, found);
+        File.WriteAllText(DamagedPath, "an older copy");
+
+        Assert.Equal(keeps ? 7 : 0, PreferencesStore.GetInt("id", 0));
+        Assert.Equal(keeps ? "Ann" : "", PreferencesStore.GetString("name", ""));
+        Assert.False(PreferencesStore.HasKey("bad"));
+        Assert.Contains(warnings, w => w.Contains(PrefsPath) && w.Contains(named));
+        Assert.Contains(warnings, w => w.Contains(DamagedPath));
+        Assert.Equal("an older copy", File.ReadAllText(DamagedPath));
+
+        PreferencesStore.SetString("localisationFileToLoad", "English");
+        PreferencesStore.SetInt("later", 1);
+
+        Assert.Equal(found, File.ReadAllBytes(DamagedPath));
+        warnings.Clear();
+        PreferencesStore.Reset();
+        Assert.Equal(keeps ? 7 : 0, PreferencesStore.GetInt("id", 0));
+        Assert.Equal("English", PreferencesStore.GetString("localisationFileToLoad", ""));
+        Assert.Empty(warnings);
+    }
+
+    [Fact]
+    public void AFileWithAByteOrderMarkIsNoDamage()
+    {
+        File.WriteAllText(PrefsPath, "{ " + GOOD + " }", new UTF8Encoding(true));
+
+        Assert.Equal(7, PreferencesStore.GetInt("id", 0));
+        PreferencesStore.SetInt("id", 8);
+        Assert.Empty(warnings);
+        Assert.False(File.Exists(DamagedPath));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AFileThatCannotBeReadIsNotWrittenOverAndTheChangesMeanwhileWinOnceItReads(bool deleteAllMeanwhile)
+    {
+        PreferencesStore.SetInt("id", 7);
+        PreferencesStore.SetString("name", "Ann");
+        PreferencesStore.SetString("gone", "soon");
+        byte[] before = File.ReadAllBytes(PrefsPath);
+        PreferencesStore.Reset();
+
+        // Another program holds the file exclusively.
+        using (new FileStream(PrefsPath, FileMode.Open, FileAccess.ReadWrite, FileShare.None))
+        {
+            Assert.False(PreferencesStore.HasKey("id"));
+            if (deleteAllMeanwhile)
+                PreferencesStore.DeleteAll();
+            PreferencesStore.SetString("name", "Bob");
+            PreferencesStore.DeleteKey("gone");
+            PreferencesStore.SetInt("fresh", 3);
+            Assert.Equal("Bob", PreferencesStore.GetString("name", ""));
+            Assert.False(PreferencesStore.Save());
+        }
+        Assert.Equal(before, File.ReadAllBytes(PrefsPath));
         Assert.Single(warnings);
         Assert.Contains(PrefsPath, warnings[0]);
 
-        PreferencesStore.SetInt("a", 2);
+        Assert.True(PreferencesStore.Save());
         PreferencesStore.Reset();
-        Assert.Equal(2, PreferencesStore.GetInt("a", 9));
+        Assert.Equal(deleteAllMeanwhile ? 0 : 7, PreferencesStore.GetInt("id", 0));
+        Assert.Equal("Bob", PreferencesStore.GetString("name", ""));
+        Assert.Equal(3, PreferencesStore.GetInt("fresh", 0));
+        Assert.False(PreferencesStore.HasKey("gone"));
+        Assert.False(File.Exists(DamagedPath));
+        Assert.Single(warnings);
     }
 
     [Fact]

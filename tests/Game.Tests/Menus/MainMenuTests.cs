@@ -80,6 +80,34 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void One_unknown_entry_in_the_preferences_file_costs_the_player_nothing_else()
+    {
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        SendHighscores.ClearResult();
+        PreferencesStore.SetString(SendHighscores.PLAYER_NAME_KEY, "Ann");
+        int playerId = PreferencesStore.GetInt(SendHighscores.PLAYER_ID_KEY);
+        string path = state.data.File(PreferencesStore.FILE_NAME);
+        // A type this build does not know, as another program or build might leave it.
+        string found = "{\n  \"oldFlag\": { \"bool\": true }," + File.ReadAllText(path)[1..];
+        File.WriteAllText(path, found);
+        PreferencesStore.Reset();
+
+        // A start as the player's: the loader stores its flag and the language choice on the way in.
+        host.LoadScene("Loading");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60));
+        host.Step();
+
+        Assert.True(Find<Button>("ButtonResend").gameObject.activeSelf);
+        Assert.Equal(found, File.ReadAllText(state.data.File(PreferencesStore.DAMAGED_FILE_NAME)));
+        PreferencesStore.Reset();
+        Assert.Equal(playerId, PreferencesStore.GetInt(SendHighscores.PLAYER_ID_KEY));
+        Assert.Equal("Ann", PreferencesStore.GetString(SendHighscores.PLAYER_NAME_KEY));
+        Assert.True(SendHighscores.HasPendingValue("corridor", "scores"));
+        Assert.False(PreferencesStore.HasKey("oldFlag"));
+    }
+
+    [Fact]
     public void The_switch_list_toggles_on_every_second_launch_and_on_every_later_visit()
     {
         var seen = new List<(int stored, bool active)>();
