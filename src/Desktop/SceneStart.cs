@@ -8,7 +8,16 @@ public static class SceneStart
     /// <returns>null when loaded, else the message to show</returns>
     public static string Load(ProgramOptions options)
     {
-        string scene = options.scene ?? SceneManager.source.NameAt(0);
+        string scene;
+        try
+        {
+            Content.LoadConfiguration();
+            scene = options.scene ?? SceneManager.source.NameAt(0);
+        }
+        catch (ContentException e)
+        {
+            return $"The content's configuration could not be read: {e.Message}";
+        }
         if (scene == null)
             return "The build list names no scene to start with.";
         try

@@ -196,15 +196,30 @@ public static class Content
         if (!File.Exists(file))
             return table;
         using var doc = ReadJson(file);
+        var binder = new FieldBinder(shown, null);
         if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty("layers", out var list) || list.ValueKind != JsonValueKind.Object)
-            throw new ContentException(shown, null, null, "expected { \"layers\": { \"Name\": number, ... } }");
+            throw binder.Fail(null, null, "expected { \"layers\": { \"Name\": number, ... } }");
         foreach (var p in list.EnumerateObject())
         {
-            if (!p.Value.TryGetInt32(out int n) || n < 0 || n > 31)
-                throw new ContentException(shown, null, "layers." + p.Name, "a layer is a number from 0 to 31");
+            string label = "layers." + p.Name;
+            int n = (int)binder.Read(p.Value, typeof(int), null, null, label);
+            if (n < 0 || n > 31)
+                throw binder.Fail(null, label, $"a layer is a number from 0 to 31, not {n}");
             table[p.Name] = n;
         }
         return table;
+    }
+
+    /// <summary>
+    /// Reads the build list, the layer names and the sorting layers at once. A program calls it before its
+    /// first scene, so a broken one stops the start with its message instead of failing wherever it is
+    /// first used: in the middle of a scene's load, or in every renderer that wakes.
+    /// </summary>
+    public static void LoadConfiguration()
+    {
+        _ = buildList;
+        Layers();
+        _ = SortingLayer.layerNames;
     }
 
     /// <summary>The full path of a file of the content folder, e.g. "config/keys.json".</summary>
