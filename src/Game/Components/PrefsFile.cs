@@ -50,6 +50,16 @@ public static class PrefsFile
     /// </summary>
     static readonly List<(string setKey, Action apply)> changesBeforeLoad = new();
 
+    /// <summary>The file exists but could not be read yet: what the table holds is not the player's progress.</summary>
+    public static bool isUnreadable
+    {
+        get
+        {
+            Load();
+            return readFailed;
+        }
+    }
+
     public static string GetString(string key) => GetString(key, "");
 
     public static string GetString(string key, string defaultValue)

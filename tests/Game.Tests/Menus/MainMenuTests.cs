@@ -280,6 +280,8 @@ public sealed class MainMenuTests : IDisposable
     {
         PrefsFile.SetInt("corridorallMoney", 9000);
         PrefsFile.SetInt("corridoridGameLevel", 12);
+        PrefsFile.SetInt("corridornumOfLives", 2);
+        PrefsFile.SetInt("corridorsession", 77);
         Assert.True(PrefsFile.Save());
         PrefsFile.Unload();
         string path = state.data.File(PrefsFile.FILE_NAME);
@@ -298,5 +300,7 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(PrefsFile.Save());
         PrefsFile.Unload();
         Assert.Equal((9000, 12, 1), (PrefsFile.GetInt("corridorallMoney", 0), PrefsFile.GetInt("corridoridGameLevel", 0), PrefsFile.GetInt(GameMenu.RESTART_KEY, 0)));
+        // The menu's start panel did not begin a new run over the one it could not read.
+        Assert.Equal((2, 77), (PrefsFile.GetInt("corridornumOfLives", 0), PrefsFile.GetInt("corridorsession", 0)));
     }
 }

@@ -34,6 +34,8 @@ public partial class SettingsStartGame : Behaviour
     public string sceneMainMenu = "";
     /// <summary>The mode's weapon store, found among the panel's parent's children (inactive ones too).</summary>
     [NonSerialized] public StoreWeapons storeWeapon;
+    /// <summary>The run of the mode was taken over from a readable save file.</summary>
+    bool runTakenOver;
 
     /// <summary>The mode whose run is active, prefix of every key; "none" outside a run.</summary>
     public static string gameMode = NONE;
@@ -152,7 +154,10 @@ public partial class SettingsStartGame : Behaviour
         if (gameMode != nameGameMode)
             TakeOverRun();
         else
+        {
+            runTakenOver = true;
             DisplayStatusSave(PrefsFile.Save());
+        }
         SetUpZombieIntervalSlider();
     }
 
@@ -167,7 +172,12 @@ public partial class SettingsStartGame : Behaviour
     public void TakeOverRun()
     {
         gameMode = nameGameMode;
-        if (VersionIsOld(version))
+        // A save file that cannot be read yet makes every run look new: resetting or beginning one now would
+        // replace the player's run as soon as the file can be read. The start button takes the run over again.
+        runTakenOver = !PrefsFile.isUnreadable;
+        if (!runTakenOver)
+            Log.Warning($"The run of \"{gameMode}\" is not taken over while the save file cannot be read.");
+        else if (VersionIsOld(version))
         {
             StoreWeapons.money = OLD_RUN_MONEY;
             scores = 0f;
@@ -181,7 +191,7 @@ public partial class SettingsStartGame : Behaviour
             SpriteRoomOnce.Clear(gameMode);
             SpriteRoom.Clear(gameMode);
         }
-        if (scores == 0f && session == 0)
+        if (runTakenOver && scores == 0f && session == 0)
         {
             numLives = startNumLives;
             int startMoney = storeWeapon != null ? storeWeapon.startMoney : 0;
@@ -251,6 +261,8 @@ public partial class SettingsStartGame : Behaviour
     /// <summary>The start button: prepares the scene start and loads the mode's game scene.</summary>
     public void LoadScene()
     {
+        if (!runTakenOver)
+            TakeOverRun();
         ResetSceneCounters();
         startScores = scores;
         startKills = kills;
