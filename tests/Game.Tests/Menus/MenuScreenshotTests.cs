@@ -153,4 +153,38 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.Equal(noServer, panel.errorDisplay.text);
         Shot("11-send-error");
     }
+
+    /// <summary>An unsent result offered by the resend button: the panel closed by its mark, opened again and sent; the menu comes back both times.</summary>
+    [Fact]
+    public void The_resend_button_opens_the_send_panel_and_both_its_close_mark_and_a_send_lead_back_to_the_menu()
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        DeviceLocale.Override("en", "US");
+        prefix = "menu-resend-";
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(1234f, 300, "corridor", 1);
+        SendHighscores.ClearResult();
+        window = ScreenWindow.TryOpen(output);
+        host.LoadScene("MainMenu");
+        host.Step();
+        var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
+        panel.URL = server.Address(HighscoreTestServer.RESULT);
+
+        Click("ButtonResend");
+        Assert.True(panel.gameObject.activeSelf);
+        Shot("1-panel");
+        Click("ButtonClose");
+        Shot("2-closed");
+        Assert.False(panel.gameObject.activeSelf);
+        Assert.True(Active("MainMenu").activeSelf);
+
+        Click("ButtonResend");
+        panel.playerName.text = "Grim Reaper";
+        Click("ButtonSend");
+        Assert.True(host.StepWhileWaiting(() => !panel.gameObject.activeSelf));
+        Shot("3-sent");
+        Assert.True(Active("MainMenu").activeSelf);
+        Assert.Null(SceneObject.Find("ButtonResend"));
+        Assert.Single(server.requests);
+    }
 }
