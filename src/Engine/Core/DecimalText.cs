@@ -4,8 +4,9 @@ using System.Text;
 namespace Gorehouse.Engine;
 
 /// <summary>
-/// Numbers as plain decimal text. A float's own text switches to an exponent for large and tiny values
-/// ("2.5E+09"), which servers and players do not read as a number.
+/// Numbers as plain decimal text and rounding on the digits a player reads. A float's own text switches to an
+/// exponent for large and tiny values ("2.5E+09"), which servers and players do not read as a number, and its
+/// binary value lies a hair off most decimal steps, so rounding the raw value can step past a figure already on it.
 /// </summary>
 public static class DecimalText
 {
@@ -26,6 +27,18 @@ public static class DecimalText
         var format = culture.NumberFormat;
         plain = plain.Replace(".", format.NumberDecimalSeparator, StringComparison.Ordinal);
         return plain.StartsWith('-') ? format.NegativeSign + plain[1..] : plain;
+    }
+
+    /// <summary>
+    /// Rounds up to hundredths as the value reads: 2.15 stays 2.15 although its float lies just above it,
+    /// and 1.231 becomes 1.24.
+    /// </summary>
+    public static float CeilToHundredths(float value)
+    {
+        if (!float.IsFinite(value) || MathF.Abs(value) >= EXACT_WHOLE_FROM)
+            return value;
+        decimal shown = decimal.Parse(value.ToString("R", CultureInfo.InvariantCulture), NumberStyles.Float, CultureInfo.InvariantCulture);
+        return (float)(Math.Ceiling(shown * 100m) / 100m);
     }
 
     /// <summary>Writes an invariant "d.dddE±xx" text out in full; a text without an exponent is returned as it is.</summary>
