@@ -255,6 +255,9 @@ public sealed class SendPanelTests : IDisposable
         Assert.Equal(new string('x', 24), SendHighscores.CleanName(new string('x', 40)));
         Assert.Equal(new string('x', 23), SendHighscores.CleanName(new string('x', 23) + "\U0001F480tail"));
         Assert.Equal("", SendHighscores.CleanName(null));
+        // Direction controls would turn the row around the name; they go with the other controls.
+        Assert.Equal("evil", SendHighscores.CleanName("\u202eevil\u202c"));
+        Assert.Equal("Bob", SendHighscores.CleanName("\u2066B\u202ao\u202b\u202d\u2067b\u2068\u2069"));
     }
 
     [Fact]

@@ -387,11 +387,15 @@ public class SendHighscores : Behaviour
     /// The name as it is sent and stored: trimmed, without control characters, at most
     /// <see cref="NAME_MAX_LENGTH"/> characters.
     /// </summary>
+    /// <remarks>
+    /// The direction embeddings, overrides and isolates go too: one left open turns the rest of a table row
+    /// around, so a name could show as another one or reorder the score beside it.
+    /// </remarks>
     public static string CleanName(string text)
     {
         var kept = new StringBuilder();
         foreach (char c in (text ?? "").Trim())
-            if (!char.IsControl(c))
+            if (!char.IsControl(c) && !IsDirectionControl(c))
                 kept.Append(c);
         string name = kept.ToString().Trim();
         if (name.Length > NAME_MAX_LENGTH)
@@ -401,6 +405,8 @@ public class SendHighscores : Behaviour
         }
         return name;
     }
+
+    static bool IsDirectionControl(char c) => c is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
 
     string CurrentName() => playerName != null ? CleanName(playerName.text) : "";
 
