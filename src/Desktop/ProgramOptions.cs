@@ -36,7 +36,12 @@ public sealed class ProgramOptions
             switch (a)
             {
                 case "--scene": o.scene = Value(); break;
-                case "--data-dir": o.dataDir = Value(); break;
+                case "--data-dir":
+                    // An empty folder name would fall back to the player's own data folder without a word.
+                    o.dataDir = Value();
+                    if (string.IsNullOrWhiteSpace(o.dataDir))
+                        throw new ArgumentException($"--data-dir needs a folder, not \"{o.dataDir}\"");
+                    break;
                 case "--lang": o.language = Value(); break;
                 case "--region": o.region = Value(); break;
                 case "--screenshot": o.screenshot = Value(); break;
@@ -53,6 +58,9 @@ public sealed class ProgramOptions
                     throw new ArgumentException($"unknown option \"{a}\"");
             }
         }
+        // A headless run draws nothing, so there would be no picture to write.
+        if (o.headless && o.screenshot != null)
+            throw new ArgumentException("--screenshot needs a window: it cannot be used with --headless");
         return o;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
+using System.Numerics;
 using System.Security.Cryptography;
 using System.Text;
 using Gorehouse.Engine;
@@ -215,7 +216,10 @@ public sealed class HighscoreTestServer : IDisposable
 
     static string Decode(string part) => Uri.UnescapeDataString(part.Replace('+', ' '));
 
-    /// <summary>The server's side of the score digests: the key is added with 32-bit wrap-around, as the client adds it.</summary>
+    /// <summary>
+    /// The server's side of the score digests: the whole score enters modulo 2^32 and the key is added with 32-bit
+    /// wrap-around, as the client adds them.
+    /// </summary>
     bool DigestsMatch(ReceivedRequest r)
     {
         string game = r.Field("game") ?? "", version = r.Field("version") ?? "";
@@ -223,7 +227,10 @@ public sealed class HighscoreTestServer : IDisposable
             !int.TryParse(r.Field("session"), NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int session) ||
             !double.TryParse((r.Field("scores") ?? "").Replace(',', '.'), NumberStyles.Float, CultureInfo.InvariantCulture, out double scores))
             return false;
-        int n = unchecked(time + session + (int)Math.Floor(scores) + scoreKey);
+        if (!double.IsFinite(scores))
+            return false;
+        int whole = unchecked((int)(uint)(new BigInteger(Math.Floor(scores)) & uint.MaxValue));
+        int n = unchecked(time + session + whole + scoreKey);
         return r.Field("hash") == Md5Hex(game + version + n.ToString(CultureInfo.InvariantCulture))
                && r.Field("hash_data") == Md5Hex(game + version + (r.Field("data") ?? ""));
     }

@@ -97,6 +97,8 @@ public class Blood : BloodBase
 
     protected override void Awake()
     {
+        // Not flying until launched: a pooled drop that never left its pool must not count as one in the air.
+        enabled = false;
         animator = GetComponent<AnimatorSprite>();
         render = GetComponent<SpriteRenderer>();
         if (animator != null)

@@ -97,7 +97,9 @@ public class SourceOfBlood : ComponentAreaBase<SourceOfBlood>
         if (lastActivationTime == Time.time)
             return;
         objectsScene.RemoveAll(s => !Alive(s));
-        objectsScene.Add(this);
+        // A wound starts again at every hit; listed at each start, the list would grow for the whole fight.
+        if (!objectsScene.Contains(this))
+            objectsScene.Add(this);
         lastActivationTime = Time.time;
         enabled = false;
         Enable();

@@ -225,4 +225,41 @@ public class BleedingTests : IDisposable
         zombie.Death();
         Assert.False(organ.IsAlive);
     }
+
+    [Fact]
+    public void A_fight_lists_each_wound_once_however_often_the_shots_start_it_again()
+    {
+        k.PlacePlayer();
+        var zombie = k.Zombie(2f, -3f);
+        k.host.Step(30);
+        // Shot for the whole fight, the zombie never dies nor falls.
+        zombie.health = zombie.startHealth = 1e9f;
+        zombie.ragdollHealth = 0f;
+        SourceOfBlood.objectsScene.Clear();
+        var chest = zombie.areas.FindById(3);
+        for (int frame = 0; frame < 30; frame++)
+        {
+            k.FireAt(chest.GetGlobalPosition());
+            k.host.Step();
+        }
+        var listed = SourceOfBlood.objectsScene;
+        Assert.NotEmpty(listed);
+        Assert.Equal(listed.Distinct().Count(), listed.Count);
+    }
+
+    [Fact]
+    public void The_drops_of_the_hit_pools_are_not_in_the_air_until_a_hit_launches_them()
+    {
+        k.PlacePlayer();
+        var zombie = k.Zombie(2f, -3f);
+        k.host.Step(30);
+        var pooled = Blood.dropsScene.Where(d => EngineObject.Alive(d)).ToArray();
+        Assert.NotEmpty(pooled);
+        Assert.All(pooled, d => Assert.False(d.enabled, d.name));
+
+        k.FireAt(zombie.areas.FindById(3).GetGlobalPosition());
+        var flying = Blood.dropsScene.Where(d => EngineObject.Alive(d) && d.enabled).ToArray();
+        Assert.NotEmpty(flying);
+        Assert.All(flying, d => Assert.True(d.gameObject.activeInHierarchy, d.name));
+    }
 }

@@ -12,10 +12,10 @@ public sealed class HighscoreTestServerTests : IDisposable
 
     static string Md5(string text) => Convert.ToHexStringLower(MD5.HashData(Encoding.UTF8.GetBytes(text)));
 
-    WebRequest Result(int key, string scores = "12,75")
+    WebRequest Result(int key, string scores = "12,75", int wholeScore = 12)
     {
         const string game = "corridor", version = "1.0.0", data = "kills: 3,";
-        int n = unchecked(2147483000 + 7 + 12 + key);
+        int n = unchecked(2147483000 + 7 + wholeScore + key);
         var form = new WebForm();
         form.AddField("game", game);
         form.AddField("version", version);
@@ -38,6 +38,16 @@ public sealed class HighscoreTestServerTests : IDisposable
         var got = Assert.Single(server.requests);
         Assert.True(got.digestsValid);
         Assert.Equal(new[] { "game", "version", "scores", "session", "data", "hash_data", "hash", "time_game" }, got.names);
+    }
+
+    [Theory]
+    [InlineData("2500000000", unchecked((int)2500000000u))]
+    [InlineData("4294967308,5", 12)]
+    [InlineData("-2500000000", 1794967296)]
+    public void A_whole_score_beyond_32_bits_enters_the_digest_modulo_2_to_the_32(string scores, int wholeScore)
+    {
+        Assert.Equal("players:added", Result(HighscoreTestServer.ConfiguredScoreKey(), scores, wholeScore).text);
+        Assert.True(Assert.Single(server.requests).digestsValid);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game.Tests.Online;
@@ -108,6 +109,36 @@ public sealed class SendPanelTests : IDisposable
         Assert.False(panel.buttonSend.gameObject.activeSelf);
         Assert.False(panel.playerName.interactable);
         Assert.Empty(SendHighscores.pendingModes);
+    }
+
+    [Theory]
+    [InlineData(2.5e9f, "", "2500000000")]
+    [InlineData(123456792f, "", "123456792")]
+    [InlineData(2147483648f, "", "2147483648")]
+    [InlineData(1e12f, "", "999999995904")]
+    [InlineData(3e9f, "ru-RU", "3000000000")]
+    [InlineData(1234.5f, "ru-RU", "1234,5")]
+    public void A_large_score_is_posted_as_plain_digits_in_the_devices_format_and_its_digest_passes(float score, string culture, string posted)
+    {
+        var before = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = CultureInfo.GetCultureInfo(culture);
+        try
+        {
+            FinishRun(score);
+            var panel = Panel();
+            panel.Show();
+            Assert.Equal(posted, panel.scoresDisplay.text);
+            Send(panel);
+        }
+        finally
+        {
+            CultureInfo.CurrentCulture = before;
+        }
+
+        var request = Assert.Single(server.requests);
+        Assert.Equal(posted, request.Field("scores"));
+        Assert.True(request.digestsValid);
+        Assert.False(SendHighscores.HasPendingValue(MODE, "scores"));
     }
 
     public static TheoryData<HighscoreServerAnswer, string> Failures => new()
@@ -241,6 +272,9 @@ public sealed class SendPanelTests : IDisposable
         Assert.Equal(new string('x', 24), SendHighscores.CleanName(new string('x', 40)));
         Assert.Equal(new string('x', 23), SendHighscores.CleanName(new string('x', 23) + "\U0001F480tail"));
         Assert.Equal("", SendHighscores.CleanName(null));
+        // Direction controls would turn the row around the name; they go with the other controls.
+        Assert.Equal("evil", SendHighscores.CleanName("\u202eevil\u202c"));
+        Assert.Equal("Bob", SendHighscores.CleanName("\u2066B\u202ao\u202b\u202d\u2067b\u2068\u2069"));
     }
 
     [Fact]

@@ -120,6 +120,30 @@ public sealed class RunFlowTests : RunLoopFixture
     }
 
     [Theory]
+    [InlineData(0.15f, 0.15f)]
+    [InlineData(2.15f, 2.15f)]
+    [InlineData(1.231f, 1.24f)]
+    public void A_finished_run_sends_its_money_and_its_kill_time_rounded_up_to_hundredths(float killTime, float sent)
+    {
+        var panel = Panel(lives: 1);
+        panel.LoadScene();
+        SettingsStartGame.timeLives = 30;
+        SettingsStartGame.totalTimeKill = killTime;
+        // No kill in the last scene, so the run's kill time is the one set here.
+        ZombieInHome.deadTime = ZombieInHome.startTime;
+        int money = SettingsStartGame.allMoney + 120;
+        SettingsStartGame.FinishRun(5f, 120, null, null);
+
+        var keys = SendHighscores.GetPendingValue(mode, "postKey").Split(';');
+        var values = SendHighscores.GetPendingValue(mode, "postValue").Split(';');
+        var fields = keys.Zip(values).Where(p => p.First != "").ToDictionary(p => p.First, p => p.Second);
+        var culture = System.Globalization.CultureInfo.CurrentCulture;
+        // The money's key is m, Cyrillic o, n, Cyrillic e and Cyrillic u, as the server reads it.
+        Assert.Equal(money.ToString(culture), fields["m\u043en\u0435\u0443"]);
+        Assert.Equal(sent.ToString(culture), fields["totalTimeKills"]);
+    }
+
+    [Theory]
     [InlineData("3,,7", new[] { 3, 0, 0 })]
     [InlineData("12,5,0", new[] { 12, 5, 0 })]
     [InlineData("4,x,2", new[] { 4, 0, 0 })]

@@ -96,6 +96,7 @@ public class CardTests : StoreScene
     [Theory]
     [InlineData(8f, 1f, 60f, false, 3.2f, 2.5f, "8\n1\n- -\n3.2\n$6\n2.5")]
     [InlineData(1.6f, 32f, 750f, true, 1.231f, 2.57f, "1.6\n32\n750\n1.24\n$6\n2.5")]
+    [InlineData(3f, 20f, 420f, true, 0.15f, 1.5f, "3\n20\n420\n0.15\n$6\n1.5")]
     [InlineData(5f, 0f, 9999f, true, 0f, 12000f, "5\n- -\n- -\n- -\n$6\n- -")]
     public void The_figures_are_one_a_line_with_dashes_for_nothing_or_endless(
         float damage, float magazine, float rate, bool automat, float reload, float armour, string expected)
@@ -164,6 +165,14 @@ public class CardTests : StoreScene
         musket.caliberCache = "";
         musket.SaveMagazine(STORE_ID);
         Assert.False(PreferencesStore.HasKey(STORE_ID + "musketPatronList"));
+    }
+
+    [Fact]
+    public void The_shipped_carbine_shows_its_reload_time_as_written()
+    {
+        Load();
+        Assert.Equal(2.15f.ToString(System.Globalization.CultureInfo.CurrentCulture),
+            Card("carbine").FiguresText(WeaponOfStore.GameModeProperty.Profit).Split('\n')[3]);
     }
 
     [Fact]

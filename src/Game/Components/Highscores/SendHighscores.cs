@@ -96,7 +96,7 @@ public class SendHighscores : Behaviour
 
     public static void AddResultData(string name, int value) => AddResultData(name, value.ToString(CultureInfo.CurrentCulture));
 
-    public static void AddResultData(string name, float value) => AddResultData(name, value.ToString(CultureInfo.CurrentCulture));
+    public static void AddResultData(string name, float value) => AddResultData(name, DecimalText.Of(value, CultureInfo.CurrentCulture));
 
     public static void AddResultData(string name, int value, bool toAdded)
     {
@@ -141,7 +141,7 @@ public class SendHighscores : Behaviour
         }
     }
 
-    public static void SetExtraField(string key, float value) => SetExtraField(key, value.ToString(CultureInfo.CurrentCulture));
+    public static void SetExtraField(string key, float value) => SetExtraField(key, DecimalText.Of(value, CultureInfo.CurrentCulture));
 
     public static void SetExtraField(string key, int value) => SetExtraField(key, value.ToString(CultureInfo.CurrentCulture));
 
@@ -220,7 +220,7 @@ public class SendHighscores : Behaviour
     public static void SetPlayerInfo(string name, float value, bool toAdded)
     {
         if (toAdded)
-            SetPlayerInfo(name, value.ToString(CultureInfo.CurrentCulture));
+            SetPlayerInfo(name, DecimalText.Of(value, CultureInfo.CurrentCulture));
     }
 
     public static void SaveResult(float scoresRun, int totalTime, string mode) => SaveResult(scoresRun, totalTime, mode, 0);
@@ -298,8 +298,19 @@ public class SendHighscores : Behaviour
     /// </summary>
     public static string ComputeScoreHash(string mode, int totalPlayTime, float scoresRun, int session)
     {
-        int n = unchecked(totalPlayTime + session + (int)MathF.Floor(scoresRun) + ScoreKey());
+        int n = unchecked(totalPlayTime + session + WholeScoreBits(scoresRun) + ScoreKey());
         return Md5Hex(mode + AppInfo.version + n.ToString(CultureInfo.InvariantCulture));
+    }
+
+    /// <summary>
+    /// The whole score modulo 2^32 as a 32-bit integer, as wrap-around addition takes it; a plain cast would stop
+    /// at the largest integer from 2^31 on and give the server another sum.
+    /// </summary>
+    static int WholeScoreBits(float scoresRun)
+    {
+        // The remainder of two doubles is exact, and every whole float is exact as a double.
+        double low = Math.Floor((double)scoresRun) % 4294967296.0;
+        return unchecked((int)(uint)(long)low);
     }
 
     /// <summary>The key shared with the server, from its settings; never logged.</summary>
@@ -315,7 +326,7 @@ public class SendHighscores : Behaviour
 
     public static void SetPendingValue(string mode, string key, string value) => PreferencesStore.SetString(PendingKey(mode, key), value);
 
-    public static void SetPendingValue(string mode, string key, float value) => SetPendingValue(mode, key, value.ToString(CultureInfo.CurrentCulture));
+    public static void SetPendingValue(string mode, string key, float value) => SetPendingValue(mode, key, DecimalText.Of(value, CultureInfo.CurrentCulture));
 
     public static void SetPendingValue(string mode, string key, int value) => SetPendingValue(mode, key, value.ToString(CultureInfo.CurrentCulture));
 
@@ -381,11 +392,15 @@ public class SendHighscores : Behaviour
     /// The name as it is sent and stored: trimmed, without control characters, at most
     /// <see cref="NAME_MAX_LENGTH"/> characters.
     /// </summary>
+    /// <remarks>
+    /// The direction embeddings, overrides and isolates go too: one left open turns the rest of a table row
+    /// around, so a name could show as another one or reorder the score beside it.
+    /// </remarks>
     public static string CleanName(string text)
     {
         var kept = new StringBuilder();
         foreach (char c in (text ?? "").Trim())
-            if (!char.IsControl(c))
+            if (!char.IsControl(c) && !IsDirectionControl(c))
                 kept.Append(c);
         string name = kept.ToString().Trim();
         if (name.Length > NAME_MAX_LENGTH)
@@ -395,6 +410,8 @@ public class SendHighscores : Behaviour
         }
         return name;
     }
+
+    static bool IsDirectionControl(char c) => c is >= '\u202a' and <= '\u202e' or >= '\u2066' and <= '\u2069';
 
     string CurrentName() => playerName != null ? CleanName(playerName.text) : "";
 
@@ -409,7 +426,7 @@ public class SendHighscores : Behaviour
     {
         gameObject.SetActive(true);
         if (scoresDisplay != null)
-            scoresDisplay.text = scores.ToString(CultureInfo.CurrentCulture);
+            scoresDisplay.text = DecimalText.Of(scores, CultureInfo.CurrentCulture);
         OnNameChanged(playerName != null ? playerName.text : "");
         ShowView(screenFrom);
     }

@@ -470,8 +470,9 @@ public partial class SettingsStartGame : Behaviour
         SendHighscores.SetExtraField("startHealth", startPlayerHealth, startPlayerHealth > 0f);
         SendHighscores.SetExtraField("startCorridor", startCorridor, currentCorridor > 0);
         SendHighscores.SetExtraField("lastCorridor", currentCorridor, currentCorridor > 0);
-        SendHighscores.SetExtraField("m\u043en\u0435y", allMoney.ToString(CultureInfo.CurrentCulture), allMoney != 0);
-        SendHighscores.SetExtraField("totalTimeKills", MathF.Ceiling(totalTimeKill * 100f) / 100f);
+        // The server reads the money under a key of mixed letters: only the m and the n are Latin.
+        SendHighscores.SetExtraField("m\u043en\u0435\u0443", allMoney.ToString(CultureInfo.CurrentCulture), allMoney != 0);
+        SendHighscores.SetExtraField("totalTimeKills", DecimalText.CeilToHundredths(totalTimeKill));
         SendHighscores.SetExtraField("kills", kills);
         SendHighscores.SetExtraField("lastKills", lastKills);
         SendHighscores.SetExtraField("LTiTK", lastTotalKillTime);

@@ -263,7 +263,7 @@ public partial class WeaponOfStore : Behaviour, IPointerClickHandler
             damage.ToString(culture),
             FormatStat(magazineSize, true),
             FormatStat(speedShot, automat),
-            FormatStat(MathF.Ceiling(timeReload * 100f) / 100f, true),
+            FormatStat(DecimalText.CeilToHundredths(timeReload), true),
             extra,
             FormatStat(MathF.Floor(damageArmor * 10f) / 10f, true));
     }
