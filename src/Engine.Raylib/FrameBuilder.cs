@@ -60,6 +60,21 @@ public sealed class FrameBuilder
         q.color = (Color32)draw.color;
     }
 
+    /// <summary>The text four times in the outline colour, one copy toward each diagonal, to lie under the text.</summary>
+    static void AddOutline(FrameBatch batch, FontAtlas font, in UIDraw draw, float alignX, float alignY, Matrix3x2 m, in ClipRect clip)
+    {
+        var c = draw.outlineColor;
+        c.a *= draw.color.a;
+        var color = (Color32)c;
+        float dx = draw.outlineDistance.X, dy = draw.outlineDistance.Y;
+        Span<Vector2> offsets = stackalloc Vector2[] { new(dx, dy), new(-dx, dy), new(dx, -dy), new(-dx, -dy) };
+        foreach (var offset in offsets)
+        {
+            var r = new Rect(draw.rect.x + offset.X, draw.rect.y + offset.Y, draw.rect.width, draw.rect.height);
+            TextLayout.Add(batch, font, draw.text, draw.fontSize, draw.lineSpacing, r, alignX, alignY, m, color, clip);
+        }
+    }
+
     /// <summary>Screen pixels from the bottom-left to window pixels from the top-left.</summary>
     public static Matrix3x2 ScreenToWindow(int screenHeight)
         => Matrix3x2.CreateScale(1f, -1f) * Matrix3x2.CreateTranslation(0f, screenHeight);
@@ -81,6 +96,8 @@ public sealed class FrameBuilder
                     continue;
                 int anchor = (int)draw.alignment;
                 float alignX = anchor % 3 * 0.5f, alignY = 1f - anchor / 3 * 0.5f;
+                if (draw.outlineColor.a > 0f)
+                    AddOutline(batch, font, draw, alignX, alignY, m, clip);
                 TextLayout.Add(batch, font, draw.text, draw.fontSize, draw.lineSpacing, draw.rect, alignX, alignY, m, color, clip);
                 if (draw.caretIndex >= 0)
                 {

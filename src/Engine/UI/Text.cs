@@ -34,6 +34,14 @@ public class Text : Graphic
         draw.lineSpacing = lineSpacing;
         draw.caretIndex = caretIndex;
         draw.caretWidth = caretWidth;
+        var outline = GetComponent<Outline>();
+        if (outline != null && outline.enabled)
+        {
+            draw.outlineColor = outline.effectColor;
+            draw.outlineDistance = outline.effectDistance;
+        }
+        else
+            draw.outlineColor = Color.clear;
         return true;
     }
 }

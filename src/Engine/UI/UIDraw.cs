@@ -32,6 +32,10 @@ public struct UIDraw
     public int caretIndex;
     /// <summary>Width of the caret in rect-local units.</summary>
     public float caretWidth;
+    /// <summary>The text's outline colour, drawn with the text's alpha too; fully clear for none.</summary>
+    public Color outlineColor;
+    /// <summary>How far the outline copies lie from the text, in rect-local units.</summary>
+    public Vector2 outlineDistance;
 
     /// <summary>Whether to draw only inside <see cref="clipRect"/>, in screen pixels from the bottom-left.</summary>
     public bool clipped;

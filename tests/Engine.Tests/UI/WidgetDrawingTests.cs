@@ -68,6 +68,34 @@ public class WidgetDrawingTests
         Assert.Equal(2f, caret.topRight.X - caret.topLeft.X, 3);
     }
 
+    [Fact]
+    public void An_outlined_text_draws_four_shifted_copies_in_the_outline_colour_under_itself()
+    {
+        using var fonts = new FontLibrary(upload: false);
+        var text = new SceneObject("Counter");
+        text.transform.SetParent(canvas.transform, false);
+        text.AddComponent<RectTransform>().sizeDelta = new Vector2(300, 90);
+        var label = text.AddComponent<Text>();
+        (label.text, label.fontSize, label.color) = ("Hi", 36, new Color(1f, 1f, 1f, 0.5f));
+        var outline = text.AddComponent<Outline>();
+        (outline.effectColor, outline.effectDistance) = (new Color(0f, 0f, 0f, 1f), new Vector2(3f, -3f));
+        host.Step();
+
+        var quads = Build(fonts).Quads.ToArray();
+
+        Assert.Equal(10, quads.Length);
+        var own = quads[8];
+        Assert.Equal(new Color32(255, 255, 255, 128), own.color);
+        // 3 canvas units are 2 pixels at this canvas's scale
+        var shifts = quads.Take(8).Where((_, i) => i % 2 == 0).Select(q => q.topLeft - own.topLeft).ToArray();
+        Assert.All(quads.Take(8), q => Assert.Equal(new Color32(0, 0, 0, 128), q.color));
+        Assert.Equal(new[] { (2f, 2f), (-2f, 2f), (2f, -2f), (-2f, -2f) }.OrderBy(p => p).ToArray(),
+            shifts.Select(v => (MathF.Round(v.X, 3), -MathF.Round(v.Y, 3))).OrderBy(p => p).ToArray());
+
+        outline.enabled = false;
+        Assert.Equal(2, Build(fonts).Quads.Length);
+    }
+
     /// <summary>The last quad of the frame: the caret comes after the glyphs.</summary>
     static Quad Caret(FontLibrary fonts) => Build(fonts).Quads[^1];
 }

@@ -57,17 +57,32 @@ public sealed class SimpleLocalisation : Behaviour
                 eng = japan;
                 return japan;
             }
-            return IsRussian() ? ru : en;
+            return ByRegion(ru, en);
         }
         // An empty phrase would be found everywhere, and an empty replacement would erase the text.
         string phrase = en.Length > 0 && current.Contains(en, StringComparison.Ordinal) ? en
             : ru.Length > 0 && current.Contains(ru, StringComparison.Ordinal) ? ru
             : current;
-        string replacement = hasOwn ? japan : IsRussian() ? ru : en;
+        string replacement = hasOwn ? japan : ByRegion(ru, en);
         if (phrase.Length == 0 || replacement.Length == 0)
             return current;
         return current.Replace(phrase, replacement, StringComparison.Ordinal);
     }
+
+    /// <summary>
+    /// The text that a text element with these phrases shows, for texts that code writes after creation: the
+    /// loaded text of <paramref name="id"/>, else the built-in phrase of the device's region, else the other one.
+    /// </summary>
+    public static string GetText(int id, string russian, string eng)
+    {
+        string own = GetString(id, "");
+        if (!string.IsNullOrEmpty(own))
+            return own;
+        string shown = ByRegion(russian ?? "", eng ?? "");
+        return shown.Length > 0 ? shown : (russian ?? "").Length > 0 ? russian : eng ?? "";
+    }
+
+    static string ByRegion(string russian, string eng) => IsRussian() ? russian : eng;
 
     /// <summary>The loaded text of <paramref name="id"/>, else <paramref name="defaultValue"/>.</summary>
     public static string GetString(int id, string defaultValue)

@@ -30,6 +30,9 @@ public partial class WeaponOfStore : Behaviour, IPointerClickHandler
     public string id = "";
     public int cost;
     public string nameFull = "";
+    /// <summary>The name's number in the language files; <see cref="nameFull"/> is its English text.</summary>
+    public int nameId;
+    public string nameRussian = "";
     public float damage;
     public float damageArmor;
     public float magazineSize;
@@ -111,7 +114,12 @@ public partial class WeaponOfStore : Behaviour, IPointerClickHandler
 
     string storeId => store != null ? store.idStore : StoreWeapons.id;
 
-    protected override void Awake() => Refresh(PrefsFile.GetInt(storeId + id, 0) != 0, false);
+    protected override void Awake()
+    {
+        // The name is written into the detail panel long after the texts translated themselves.
+        nameFull = SimpleLocalisation.GetText(nameId, nameRussian, nameFull);
+        Refresh(PrefsFile.GetInt(storeId + id, 0) != 0, false);
+    }
 
     public void Refresh(bool bought, bool forceAdsUnlock)
     {
