@@ -10,6 +10,8 @@ public class WidgetSceneTests
 
     public WidgetSceneTests()
     {
+        // The shipped templates carry the game's text localisation.
+        Content.RegisterAssembly(System.Reflection.Assembly.Load("Gorehouse.Game"));
         host.LoadScene("Widgets");
         host.Step(2);
     }
