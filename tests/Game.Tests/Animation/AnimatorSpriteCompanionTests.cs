@@ -37,6 +37,8 @@ public class AnimatorSpriteCompanionTests
         Assert.Same(Content.Load<Sprite>("sprites/fx/muzzle-flash#flash-1"), events.events[0].frame);
         var flash = EngineObject.Instantiate(template);
         var lit = flash.transform.Find("Light").gameObject;
+        // The flash plays once, when its shot starts it.
+        flash.GetComponent<AnimatorSpriteEvents>().Play("flash");
         host.Step();
         Assert.True(lit.activeSelf);
         Assert.True(host.StepUntil(() => !lit.activeSelf, 20));

@@ -1,4 +1,5 @@
 using Gorehouse.Engine;
+using Gorehouse.Game.Tests.Results;
 
 namespace Gorehouse.Game.Tests.Store;
 
@@ -52,11 +53,37 @@ public class StoreContentTests : StoreScene
         Assert.Contains(types, t => t.price > 0f && t.startNum > 0);
     }
 
-    [Fact]
-    public void The_result_scene_loads_and_removes_its_screen_when_nothing_was_recorded()
+    // Started on its own the result room shows its example; after a run it shows the run's own figures.
+    [Theory]
+    [InlineData(false, "Zombies killed: 24", "Time played: 12 min. 34 sec.", "$260")]
+    [InlineData(true, "Zombies killed: 37", "Time played: 23 min. 5 sec.", "$350")]
+    public void The_result_scene_shows_a_recorded_run_or_else_its_example_kept_in_memory_only(bool recorded, string kills, string time, string lost)
     {
+        if (recorded)
+            ResultFixture.RecordRun();
         host.LoadScene("Result");
         host.Step();
-        Assert.Null(EngineObject.FindObjectOfType<GameResult>(true));
+        var result = EngineObject.FindObjectOfType<GameResult>(true);
+        Assert.True(result.isShowed && result.container.activeInHierarchy);
+        var rows = result.displayParameters.Select(p => p.text.text).ToArray();
+        Assert.Contains(kills, rows);
+        Assert.Contains(time, rows);
+        Assert.All(result.displayParameters, p => Assert.True(p.text.gameObject.activeInHierarchy, p.name));
+        var page = EngineObject.FindObjectOfType<GameResultWeapon>(true);
+        page.buttonShow.onClick.Invoke();
+        Assert.Equal(lost, page.money.text);
+        Assert.NotNull(page.mainWeapon.GetComponent<Image>().sprite);
+
+        // Leaving the room takes the figures along, and nothing of them was offered to send or saved.
+        host.LoadScene("Widgets");
+        host.Step();
+        Assert.Equal(-1, GameResult.FindParametr("kills"));
+        Assert.Empty(SendHighscores.pendingModes);
+        Assert.DoesNotContain(SendHighscores.PENDING_KEYS, k => SendHighscores.HasPendingValue("corridor", k));
+        if (!recorded)
+        {
+            Assert.Null(GameResultWeapon.mainSprite);
+            Assert.Empty(Directory.GetFiles(folder.path));
+        }
     }
 }

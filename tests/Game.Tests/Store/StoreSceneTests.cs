@@ -19,4 +19,23 @@ public class StoreSceneTests : StoreScene
         Assert.Equal(1, PrefsFile.GetInt(STORE_ID + "firstPlay.musket", 0));
         Assert.Equal(0, PrefsFile.GetInt(STORE_ID + "firstPlay.smg", 0));
     }
+
+    [Fact]
+    public void Started_on_its_own_the_room_shows_its_store_and_close_leaves_it_for_the_start_panel()
+    {
+        Load(openAtStart: true);
+        Assert.True(store.gameObject.activeInHierarchy && store.mainScreen.activeInHierarchy);
+        Assert.False(store.screenSelect.activeInHierarchy);
+        Assert.Equal("$1000", store.moneyDisplay.text);
+        Assert.True(Card("carbine").gameObject.activeInHierarchy && Card("musket").gameObject.activeInHierarchy);
+        Assert.False(Card("smg").gameObject.activeInHierarchy);
+
+        store.buttonClose.onClick.Invoke();
+        host.Step();
+        Assert.False(store.gameObject.activeSelf);
+        Assert.True(store.buttonShow.gameObject.activeInHierarchy);
+        store.buttonShow.onClick.Invoke();
+        host.Step();
+        Assert.True(store.mainScreen.activeInHierarchy);
+    }
 }

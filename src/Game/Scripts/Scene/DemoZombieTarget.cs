@@ -10,6 +10,7 @@ public class DemoZombieTarget : TriggerTarget
 {
     public AreaBodyList body;
     public Blood blood;
+    public DemoZombieSway sway;
 
     int slot;
 
@@ -18,6 +19,8 @@ public class DemoZombieTarget : TriggerTarget
         if (EngineObject.Alive(body))
             body.HitTestWeapon(hitBullet.globalPoint, hitBullet.damage, hitBullet.weapon);
         SprayBlood(hitBullet);
+        if (EngineObject.Alive(sway))
+            sway.Flinch();
     }
 
     void SprayBlood(HitBullet hit)
