@@ -111,6 +111,8 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
     [NonSerialized] public AudioSource sound;
     [NonSerialized] public float startVolume;
     [NonSerialized] public Vector3 startPositionBody;
+    /// <summary>How high the head stands above the feet at creation.</summary>
+    [NonSerialized] public float standHeight;
     [NonSerialized] public float startDistanceToPlayer = 10f;
     [NonSerialized] public float startHealth = 123f;
     [NonSerialized] public float startCreateTime;
@@ -420,6 +422,7 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
 
         if (Alive(body))
             startPositionBody = body.localPosition;
+        standHeight = Alive(head) ? head.position.Y - transform.position.Y : startPositionBody.Y;
         startCreateTime = Time.time;
         ragdollAttack = ragdollAttackRandom == 1f || GameRandom.value < ragdollAttackRandom;
         timeRandomSlideBlend = GameRandom.Range(0, 100) * 0.1f;

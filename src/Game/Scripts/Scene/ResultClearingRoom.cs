@@ -111,7 +111,18 @@ public class ResultClearingRoom : Behaviour
         GamePause.onExitToMenu.AddListener(SettingsStartGame.SavePlayerCurrentHealth);
     }
 
-    public void OnStartNewZombie(ZombieInHome zombie) => zombie.onEntityDeath.AddListener(OnZombieDeath);
+    public void OnStartNewZombie(ZombieInHome zombie)
+    {
+        zombie.onEntityDeath.AddListener(OnZombieDeath);
+        zombie.onEntityDestroy.AddListener(OnZombieLost);
+    }
+
+    /// <summary>A zombie taken off the stage alive counts out like a dead one; the room's own end tears down the rest.</summary>
+    void OnZombieLost(Entity entity)
+    {
+        if (IsAlive && !entity.isDead)
+            OnZombieDeath(entity);
+    }
 
     public void OnZombieDeath(Entity entity)
     {

@@ -1,0 +1,61 @@
+using Gorehouse.Engine;
+using Gorehouse.Game.Tests.RunLoop;
+using Xunit.Abstractions;
+
+namespace Gorehouse.Game.Tests.Play;
+
+/// <summary>
+/// The first room played by shooting in a real window, with pictures of the fight and of the cleared room with its
+/// corpses on the floor. It needs a display: without one it passes with a note, unless GOREHOUSE_REQUIRE_DISPLAY=1
+/// (CI runs it so, under a virtual screen). GOREHOUSE_SCREENSHOTS names a folder to keep the pictures in.
+/// </summary>
+public sealed class RoomPlayScreenshotTests : RunLoopFixture
+{
+    /// <summary>The bodies have come to rest and the exit has opened.</summary>
+    const int AFTER_CLEARED_FRAMES = 180;
+
+    readonly ITestOutputHelper output;
+
+    public RoomPlayScreenshotTests(ITestOutputHelper output) => this.output = output;
+
+    [Fact]
+    public void The_first_room_is_fought_and_cleared_in_a_window()
+    {
+        string folder = TestScreens.Folder();
+        string fight = Path.Combine(folder, "room-a-fight.png");
+        string cleared = Path.Combine(folder, "room-a-cleared.png");
+        foreach (var f in new[] { fight, cleared })
+            File.Delete(f);
+
+        var window = TestScreens.OpenWindow(output);
+        if (window == null)
+            return;
+        using (window)
+        {
+            window.fixedFrameTime = true;
+            int frames = 0;
+            void RunFor(int n, string shot)
+            {
+                frames += n;
+                window.frameLimit = frames;
+                window.screenshotPath = shot;
+                window.Run();
+            }
+            var me = new ScriptedPlayer(n => RunFor(n, null));
+
+            Panel(scene: "RoomA").LoadScene();
+            RunFor(2, null);
+            Assert.Equal("RoomA", SceneManager.GetActiveScene().name);
+            var room = EngineObject.FindObjectOfType<ResultClearingRoom>(true);
+            Assert.True(me.Fight(() => ZombieInHome.kills >= 1), "no zombie fell");
+            RunFor(1, fight);
+            Assert.True(me.Fight(() => room.selectedManager.aliveSceneTotal == 0), "the room never cleared");
+            RunFor(AFTER_CLEARED_FRAMES, cleared);
+            Assert.True(room.area.enabled);
+            RoomClearingTests.AssertCorpsesOnTheFloor();
+        }
+        foreach (var f in new[] { fight, cleared })
+            Assert.True(new FileInfo(f).Length > 0, f);
+        output.WriteLine($"pictures: {fight}, {cleared}");
+    }
+}

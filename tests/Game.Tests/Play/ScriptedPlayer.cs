@@ -1,0 +1,189 @@
+using System.Numerics;
+using Gorehouse.Engine;
+
+namespace Gorehouse.Game.Tests.Play;
+
+/// <summary>
+/// Plays a loaded scene through the controls a person uses: it holds and clicks the on-screen buttons by their
+/// key-map names, taps menu buttons, and points, holds and releases the pointer on targets it finds in the scene.
+/// It never calls into the game's components; everything it does goes through input and frames of the host.
+/// </summary>
+public sealed class ScriptedPlayer
+{
+    /// <summary>A finger of its own, so a window's mouse never moves it.</summary>
+    const int POINTER = 7;
+    /// <summary>Frames the trigger is held for one shot; a single-shot weapon fires once per press.</summary>
+    const int SHOT_HOLD_FRAMES = 3;
+    const int SHOT_GAP_FRAMES = 3;
+    /// <summary>A zombie this close in front of the player is on him: he kicks it away.</summary>
+    const float KICK_REACH = 1.6f;
+    const int KICK_HOLD_FRAMES = 4;
+    /// <summary>How far inside the view's edge the pointer goes for a target beyond it.</summary>
+    const float EDGE_MARGIN = 0.2f;
+
+    /// <summary>Runs whole frames: a headless host's, or a window's.</summary>
+    readonly Action<int> frames;
+    bool pointerDown;
+    Vector2 lastPoint;
+
+    public ScriptedPlayer(HeadlessHost host) : this(host.Step) { }
+
+    public ScriptedPlayer(Action<int> frames) => this.frames = frames;
+
+    public static Player player => Player.onStage;
+
+    public void Wait(int count = 1) => frames(count);
+
+    /// <summary>Runs frames until the condition holds; false when it did not within the limit.</summary>
+    public bool WaitUntil(Func<bool> condition, int maxFrames)
+    {
+        for (int i = 0; i < maxFrames && !condition(); i++)
+            Wait();
+        return condition();
+    }
+
+    /// <summary>The key that the key map binds to a control, as a keyboard player presses it.</summary>
+    static KeyCode KeyOf(string control)
+        => KeyButtonMap.Bindings.FirstOrDefault(b => b.control == control)?.keys[0]
+           ?? throw new Xunit.Sdk.XunitException("no key drives " + control);
+
+    public void Hold(string control) => Input.SetKey(KeyOf(control), true);
+
+    public void Release(string control) => Input.SetKey(KeyOf(control), false);
+
+    public void Click(string control)
+    {
+        Hold(control);
+        Wait();
+        Release(control);
+        Wait();
+    }
+
+    /// <summary>Taps an active menu button by its object name at its middle.</summary>
+    public void Tap(string name)
+    {
+        var control = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);
+        var at = control.GetComponent<RectTransform>().WorldBounds().center;
+        Input.SetPointer(POINTER, at, true);
+        Wait();
+        Input.SetPointer(POINTER, at, false);
+        Wait();
+    }
+
+    static Vector2 ScreenOf(Vector3 world)
+    {
+        var p = Camera.main.WorldToScreenPoint(world);
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Puts the pointer down on a world point, or moves it there while it is down.</summary>
+    public void PointAt(Vector3 world)
+    {
+        lastPoint = ScreenOf(world);
+        Input.SetPointer(POINTER, lastPoint, true);
+        pointerDown = true;
+    }
+
+    public void ReleasePointer()
+    {
+        if (!pointerDown)
+            return;
+        Input.SetPointer(POINTER, lastPoint, false);
+        pointerDown = false;
+    }
+
+    /// <summary>Walks with the move buttons until the player stands within reach of <paramref name="x"/>.</summary>
+    public bool WalkTo(float x, float reach = 0.3f, int maxFrames = 64 * 30)
+    {
+        string button = x > player.transform.position.X ? "ButtonRight" : "ButtonLeft";
+        Hold(button);
+        bool there = WaitUntil(() => MathF.Abs(player.transform.position.X - x) <= reach, maxFrames);
+        Release(button);
+        Wait(2);
+        return there;
+    }
+
+    /// <summary>Where a living zombie is best shot: the head while it stands, the chest once it lies.</summary>
+    public static Vector3 TargetOf(ZombieInHome zombie)
+    {
+        var part = !zombie.isRagdoll && EngineObject.Alive(zombie.head) ? zombie.head : zombie.body;
+        return part.position;
+    }
+
+    /// <summary>
+    /// A target past the edge of the view is aimed at as a person would: at the edge, on the line from the
+    /// weapon to it, so the shot flies on to it.
+    /// </summary>
+    static Vector3 OnScreen(Vector3 target)
+    {
+        var view = Camera.main.ViewBounds();
+        float edge = view.xMax - EDGE_MARGIN;
+        if (target.X <= edge || player.currentWeapon == null)
+            return target;
+        var from = player.currentWeapon.GetBoltPosition();
+        float t = (edge - from.X) / (target.X - from.X);
+        return new Vector3(edge, from.Y + (target.Y - from.Y) * t, target.Z);
+    }
+
+    /// <summary>The living zombie nearest the player, or null when none is on the stage.</summary>
+    public static ZombieInHome NearestZombie()
+    {
+        ZombieInHome best = null;
+        float px = player.transform.position.X;
+        foreach (var z in ZombieInHome.entities)
+            if (EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.body)
+                && (best == null || MathF.Abs(z.body.position.X - px) < MathF.Abs(best.body.position.X - px)))
+                best = z;
+        return best;
+    }
+
+    /// <summary>
+    /// Fights until <paramref name="done"/> holds: shoots the nearest zombie, reloads when the weapon is empty and
+    /// kicks a zombie that is on him. False when the fight did not end within the frames given.
+    /// </summary>
+    public bool Fight(Func<bool> done, int maxFrames = 64 * 120)
+    {
+        int frames = 0;
+        while (!done())
+        {
+            if (frames > maxFrames || player == null || player.isDead)
+            {
+                ReleasePointer();
+                return false;
+            }
+            var weapon = player.currentWeapon;
+            var zombie = NearestZombie();
+            if (weapon != null && weapon.isEmpty && !weapon.isReloading)
+            {
+                ReleasePointer();
+                Click("ButtonReload");
+                frames += 2;
+                continue;
+            }
+            if (zombie == null || (weapon != null && weapon.isReloading))
+            {
+                ReleasePointer();
+                Wait();
+                frames++;
+                continue;
+            }
+            float gap = zombie.body.position.X - player.transform.position.X;
+            if (!zombie.isRagdoll && gap < KICK_REACH)
+            {
+                ReleasePointer();
+                Hold("ButtonKick");
+                Wait(KICK_HOLD_FRAMES);
+                Release("ButtonKick");
+                Wait(KICK_HOLD_FRAMES);
+                frames += 2 * KICK_HOLD_FRAMES;
+            }
+            PointAt(OnScreen(TargetOf(zombie)));
+            Wait(SHOT_HOLD_FRAMES);
+            ReleasePointer();
+            Wait(SHOT_GAP_FRAMES);
+            frames += SHOT_HOLD_FRAMES + SHOT_GAP_FRAMES;
+        }
+        ReleasePointer();
+        return true;
+    }
+}
