@@ -67,6 +67,6 @@ public sealed class CorridorPlayThroughTests : RunLoopFixture
 
         UseAt("Exit", "Corridor");
         Assert.NotEqual(corridor, SpriteRoom.corridor);
-        Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning && !l.text.StartsWith("hole material", StringComparison.Ordinal)));
+        Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning));
     }
 }

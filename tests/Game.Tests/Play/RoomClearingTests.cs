@@ -19,9 +19,9 @@ public sealed class RoomClearingTests : RunLoopFixture
         return EngineObject.FindObjectOfType<ZombiesInRoom>(true).managers[0].aliveSceneTotal;
     }
 
-    /// <summary>Warnings and errors of the run; the hole material's note on its sprites' pixel density comes from loading art, not from play.</summary>
+    /// <summary>Warnings and errors of the run.</summary>
     IEnumerable<string> Complaints()
-        => lines.Where(l => l.level >= Log.Level.Warning && !l.text.StartsWith("hole material", StringComparison.Ordinal)).Select(l => l.text);
+        => lines.Where(l => l.level >= Log.Level.Warning).Select(l => l.text);
 
     internal static void AssertCorpsesOnTheFloor()
     {
