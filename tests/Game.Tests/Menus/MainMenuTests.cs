@@ -172,7 +172,7 @@ public sealed class MainMenuTests : IDisposable
         var texts = EngineObject.FindObjectsOfType<Text>(true).Where(t => t.text.Length > 0).Select(t => t.text).ToHashSet();
         Assert.Contains("Corridors", texts);
         Assert.Contains("Send your result", texts);
-        foreach (var doc in new[] { "templates/menu/settings", "templates/menu/send-panel", "templates/menu/pause" })
+        foreach (var doc in new[] { "templates/menu/settings", "templates/menu/send-panel", "templates/menu/pause", "templates/menu/result-screen" })
             foreach (var loc in Content.LoadTemplate(doc).GetComponentsInChildren<SimpleLocalisation>(true))
                 Assert.Equal((loc.eng, loc.russian), (english[loc.id], russian[loc.id]));
     }

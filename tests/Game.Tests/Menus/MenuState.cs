@@ -59,6 +59,8 @@ public sealed class MenuState : IDisposable
         SendHighscores.scores = 0f;
         SendHighscores.pendingModes.Clear();
         SendHighscores.discardMode = "";
+        // A run lost by an earlier test would put its result screen over the menu.
+        GameResult.ClearParameters();
     }
 
     public void Dispose()

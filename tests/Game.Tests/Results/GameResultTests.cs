@@ -101,6 +101,40 @@ public class GameResultTests : StoreState
         Assert.False(empty.container.IsAlive);
     }
 
+    static Button NewButton(string name) => new SceneObject(name).AddComponent<Button>();
+
+    /// <summary>
+    /// The send form may be open under a result that shows (the menu opens it for a pending result): the result
+    /// closes it without handing the player back to the menu, and the form's result button leads back.
+    /// </summary>
+    [Fact]
+    public void The_result_closes_an_open_send_form_and_the_forms_result_button_leads_back_to_it()
+    {
+        GameResult.SetParametr("kills", 3);
+        var menu = new SceneObject("Menu").AddComponent<ScreenMenu>();
+        menu.gameObject.SetActive(false);
+        var form = new SceneObject("SendPanel").AddComponent<SendHighscores>();
+        form.screenReturn = menu;
+        var result = Screen(false, ("kills", false, ""));
+        result.formSend = form;
+        (result.buttonSend, result.buttonFormResult, result.buttonFormMenu) = (NewButton("Send"), NewButton("FormResult"), NewButton("FormMenu"));
+        var formResult = result.buttonFormResult.gameObject;
+        host.Step();
+        Assert.Equal((true, false, false), (result.container.activeSelf, form.gameObject.activeSelf, menu.IsActive()));
+        Assert.False(result.buttonFormMenu.gameObject.activeSelf);
+
+        result.buttonSend.onClick.Invoke();
+        form.Show();
+        Assert.Equal((false, true), (result.container.activeSelf, form.gameObject.activeSelf));
+        result.buttonFormResult.onClick.Invoke();
+        Assert.Equal((true, false, false), (result.container.activeSelf, form.gameObject.activeSelf, menu.IsActive()));
+
+        result.Close();
+        host.Step();
+        Assert.False(formResult.IsAlive);
+        Assert.True(result.buttonFormMenu.gameObject.activeSelf);
+    }
+
     [Fact]
     public void Closing_clears_the_recorded_values()
     {

@@ -16,6 +16,7 @@ public class GameResult : Behaviour
     public SceneObject container;
     public Text textVersionGame;
     public Button buttonClose;
+    public SendHighscores formSend;
     public Button buttonSend;
     public Button buttonFormResult;
     public Button buttonFormMenu;
@@ -133,7 +134,12 @@ public class GameResult : Behaviour
         buttonSend?.onClick.AddListener(HideScreen);
         if (buttonFormResult != null)
         {
-            buttonFormResult.onClick.AddListener(ShowScreen);
+            CloseForm();
+            buttonFormResult.onClick.AddListener(() =>
+            {
+                CloseForm();
+                ShowScreen();
+            });
             buttonFormMenu?.gameObject.SetActive(false);
         }
         if (buttonHighscoresResult != null)
@@ -157,6 +163,16 @@ public class GameResult : Behaviour
     }
 
     void ShowScreen() => container?.SetActive(true);
+
+    /// <summary>
+    /// Only hides the form: its own closing gives the player back the screen it returns to (the menu), and the
+    /// result is the one screen to show here.
+    /// </summary>
+    void CloseForm()
+    {
+        if (EngineObject.Alive(formSend))
+            formSend.gameObject.SetActive(false);
+    }
 
     void HideScreen() => container?.SetActive(false);
 
