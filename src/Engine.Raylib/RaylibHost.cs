@@ -16,7 +16,7 @@ public sealed class RaylibHost : IDisposable
     /// <summary>The frame time of a deterministic run.</summary>
     public const float FIXED_FRAME_TIME = 1f / 60f;
 
-    readonly DeviceInput input = new();
+    readonly DeviceInput input = new(new RaylibDevices());
     readonly RaylibRenderer renderer;
     readonly IAudioOutput audio;
     bool vSyncApplied;
@@ -34,6 +34,9 @@ public sealed class RaylibHost : IDisposable
     public string screenshotPath;
 
     public int framesRun { get; private set; }
+
+    /// <summary>True when button and key changes are heard as they happen, not only in the state of each frame.</summary>
+    public bool hearsChanges { get; private set; }
 
     /// <summary>True once the screenshot has been written.</summary>
     public bool screenshotWritten { get; private set; }
@@ -55,7 +58,8 @@ public sealed class RaylibHost : IDisposable
 
     /// <summary>
     /// Opens the resizable window at the engine's start size. Checks the display first, because raylib
-    /// ends the process when it cannot open one.
+    /// ends the process when it cannot open one; a display that goes away after the check still ends it, with
+    /// the reason in one line and exit code 1 (<see cref="RaylibLog"/>).
     /// </summary>
     /// <param name="sound">false runs the mixer silent without opening the audio device</param>
     /// <exception cref="InvalidOperationException">no display, or the window did not open</exception>
@@ -74,7 +78,9 @@ public sealed class RaylibHost : IDisposable
         if (Application.vSyncCount > 0)
             flags |= ConfigFlags.VSyncHint;
         RL.SetConfigFlags(flags);
+        RaylibLog.BeginOpening();
         RL.InitWindow(Screen.START_WIDTH, Screen.START_HEIGHT, TITLE);
+        RaylibLog.EndOpening();
         if (!RL.IsWindowReady())
             throw new InvalidOperationException("the window did not open (see raylib's messages above)");
         RL.SetExitKey(KeyboardKey.Null);
@@ -84,6 +90,7 @@ public sealed class RaylibHost : IDisposable
         host.vSyncApplied = Application.vSyncCount > 0;
         host.frameRateApplied = int.MinValue;
         host.ApplyFrameRate();
+        host.hearsChanges = DeviceEvents.Listen(host.input);
         return host;
     }
 
@@ -182,6 +189,7 @@ public sealed class RaylibHost : IDisposable
         disposed = true;
         (audio as IDisposable)?.Dispose();
         renderer.Dispose();
+        DeviceEvents.Stop();
         RL.CloseWindow();
     }
 }

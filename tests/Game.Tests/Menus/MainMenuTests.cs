@@ -269,6 +269,27 @@ public sealed class MainMenuTests : IDisposable
         Assert.True(menu.screenMainMenu.IsActive());
     }
 
+    [Fact]
+    public void A_click_shorter_than_a_frame_on_the_window_opens_the_corridor_panel()
+    {
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        // The window's poll never sees the button down: the press and release both came between two frames.
+        var devices = new FakeDevices { screenHeight = Screen.height };
+        var input = new Gorehouse.Engine.Raylib.DeviceInput(devices);
+        Gorehouse.Engine.Engine.readInput.Add(input.Read);
+        var centre = SceneObject.Find("ButtonCorridor").GetComponent<RectTransform>().WorldBounds().center;
+        var inWindow = Gorehouse.Engine.Raylib.DeviceInput.ToEngine(centre, Screen.height);
+        devices.mousePosition = inWindow;
+
+        input.ButtonChanged(true, inWindow);
+        input.ButtonChanged(false, inWindow);
+        host.Step(2);
+
+        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Assert.False(menu.screenMainMenu.IsActive());
+    }
+
     void Tap(string name)
     {
         var control = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Reflection;
 using Gorehouse.Engine;
 using Gorehouse.Game.Tests.Menus;
@@ -117,33 +116,9 @@ public sealed class RunRestartTests : IDisposable
         ForgetProcess();
         for (int start = 0; start < 3; start++)
         {
-            var (code, output) = RunProgram("--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", data);
+            var (code, output) = BuiltProgram.Run("--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", data);
             Assert.True(code == 0, $"start {start + 1} ended with {code}: {output}");
             Assert.Equal(cleared, Stored());
         }
-    }
-
-    /// <summary>The desktop program of this build, run as a player starts it, in a process of its own.</summary>
-    static (int code, string output) RunProgram(params string[] args)
-    {
-        // Built with the tests (the project reference below them), in the same configuration.
-        string tests = Path.TrimEndingDirectorySeparator(AppContext.BaseDirectory);
-        string configuration = Path.GetFileName(Path.GetDirectoryName(tests));
-        string repository = Path.GetDirectoryName(Content.FindRoot());
-        string program = Path.Combine(repository, "src", "Desktop", "bin", configuration, Path.GetFileName(tests), "Gorehouse.dll");
-        Assert.True(File.Exists(program), "the desktop program was not built beside the tests: " + program);
-        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
-        {
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        start.ArgumentList.Add(program);
-        foreach (var a in args)
-            start.ArgumentList.Add(a);
-        using var process = Process.Start(start);
-        var stderr = process.StandardError.ReadToEndAsync();
-        string stdout = process.StandardOutput.ReadToEnd();
-        Assert.True(process.WaitForExit(120_000), "the program did not end");
-        return (process.ExitCode, stdout + stderr.Result);
     }
 }
