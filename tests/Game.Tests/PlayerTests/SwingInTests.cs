@@ -4,7 +4,7 @@ using Gorehouse.Engine;
 namespace Gorehouse.Game.Tests.PlayerTests;
 
 /// <summary>The swing-in of a switch, for every reload step the new weapon may stand in.</summary>
-public class SwingInTests
+public class SwingInTests : IDisposable
 {
     /// <summary>A weapon that counts as reloading while its clip plays one of the reload animations.</summary>
     public class ClipWeapon : WeaponHandBase
@@ -36,6 +36,9 @@ public class SwingInTests
         root.SetActive(true);
         host.Step();
     }
+
+    // The player carries his weapons' names over to the next scene; later tests must not start with these.
+    public void Dispose() => PlayerState.Reset();
 
     static ClipWeapon Weapon(string name, Transform hands)
     {

@@ -14,6 +14,9 @@ public sealed class SceneLinkTests
 
     readonly HeadlessHost host = HeadlessHost.WithGameContent();
 
+    // The scenes are started as a fresh player starts them, with nothing carried over from another test.
+    public SceneLinkTests() => PlayerTests.PlayerState.Reset();
+
     static bool NamesScene(string member) => member.Contains("scene", StringComparison.OrdinalIgnoreCase);
 
     /// <summary>(where, scene) for each scene named by the components under the roots.</summary>
