@@ -11,6 +11,8 @@ public sealed class CorridorPlayThroughTests : RunLoopFixture
 
     public CorridorPlayThroughTests()
     {
+        // The menu opens as at a fresh start: no result, send panel or notice of an earlier test covers it.
+        MenuState.Restore();
         GameMenu.restartMainMenu = false;
         // The launch's version check has run: no request leaves the machine.
         ScreenNewVersion.isSendRequest = true;
