@@ -42,6 +42,9 @@ public class HoleShaderRenderTests
         var material = new Material(Content.Load<Material>("materials/holes-skin"));
         material.SetInt(SpriteHoles.WIDTH_MAIN_TEX, 100);
         material.SetInt(SpriteHoles.HEIGHT_MAIN_TEX, 100);
+        // The hole geometry this picture is measured for, whatever the shipped bodies are tuned to.
+        material.SetInt(SpriteHoles.WIDTH_HOLE_TEX, 16);
+        material.SetInt(SpriteHoles.PIXEL_PER_UNIT, 100);
         material.SetVector("PositionHole0", new Vector4(0.3f, 0.5f, 1f, 1f));
         material.SetVector("PositionHole1", new Vector4(0.7f, 0.62f, -1f, 1f));
 
