@@ -23,12 +23,13 @@ public sealed class RoomClearingTests : RunLoopFixture
     IEnumerable<string> Complaints()
         => lines.Where(l => l.level >= Log.Level.Warning).Select(l => l.text);
 
-    internal static void AssertCorpsesOnTheFloor()
+    /// <summary>Every zombie of the room is dead and lies on its floor; with <paramref name="alsoLiving"/> off, only the dead are looked at.</summary>
+    internal static void AssertCorpsesOnTheFloor(bool alsoLiving = true)
     {
         var floor = EngineObject.FindObjectOfType<RagdollFloor>(true);
         foreach (var z in ZombieInHome.entities)
         {
-            if (!EngineObject.Alive(z))
+            if (!EngineObject.Alive(z) || (!alsoLiving && !z.isDead))
                 continue;
             Assert.True(z.isDead, z.name + " still stands");
             foreach (var bone in z.ragdollRender)
