@@ -47,33 +47,24 @@ public sealed class GameSceneScreenshotTests : RunLoopFixture
         DeviceLocale.Override(language, region);
         string shot = Path.Combine(TestScreens.Folder(), $"scene-{scene.ToLowerInvariant()}-{language}.png");
         File.Delete(shot);
-        var window = TestScreens.OpenWindow(output);
+        var window = WindowFrames.Open(output);
         if (window == null)
             return;
         using (window)
         {
-            window.fixedFrameTime = true;
-            int frames = 0;
-            void RunFor(int n, string picture)
-            {
-                frames += n;
-                window.frameLimit = frames;
-                window.screenshotPath = picture;
-                window.Run();
-            }
-            var me = new ScriptedPlayer(n => RunFor(n, null));
+            var me = new ScriptedPlayer(n => window.Run(n));
 
             Panel(scene: scene).LoadScene();
-            RunFor(2, null);
+            window.Run(2);
             Assert.Equal(scene, SceneManager.GetActiveScene().name);
             if (kills > 0)
             {
                 Assert.True(me.Fight(() => ZombieInHome.kills >= kills), $"fewer than {kills} zombies fell");
-                RunFor(AFTER_KILLS_FRAMES, shot);
+                window.Run(AFTER_KILLS_FRAMES, shot);
                 RoomClearingTests.AssertCorpsesOnTheFloor(alsoLiving: false);
             }
             else
-                RunFor(90, shot);
+                window.Run(90, shot);
         }
         Assert.True(new FileInfo(shot).Length > 0, shot);
         Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning).Select(l => l.text));

@@ -34,36 +34,27 @@ public sealed class RunLoopScreenshotTests : RunLoopFixture
         foreach (var f in new[] { door, death, title })
             File.Delete(f);
 
-        var window = TestScreens.OpenWindow(output);
+        var window = WindowFrames.Open(output);
         if (window == null)
             return;
         using (window)
         {
-            window.fixedFrameTime = true;
-            int frames = 0;
-            void RunFor(int n, string shot)
-            {
-                frames += n;
-                window.frameLimit = frames;
-                window.screenshotPath = shot;
-                window.Run();
-            }
 
             Panel().LoadScene();
-            RunFor(2, null);
+            window.Run(2);
             Assert.Equal("Corridor", SceneManager.GetActiveScene().name);
             player.transform.position = Find("DoorB").transform.position;
-            RunFor(AT_DOOR_FRAMES, door);
+            window.Run(AT_DOOR_FRAMES, door);
             Assert.True(player.buttonUse.gameObject.activeInHierarchy);
 
             player.StrikeZombie(1000f);
-            RunFor(CLOSE_UP_FRAMES, death);
+            window.Run(CLOSE_UP_FRAMES, death);
             Assert.True(player.isDead);
             Assert.Equal(3f, Camera.main.orthographicSize, 1);
 
             SettingsStartGame.currentCorridor = ROOM;
             SceneManager.LoadNow("CrowdRoom");
-            RunFor(TITLE_FRAMES, title);
+            window.Run(TITLE_FRAMES, title);
             var level = EngineObject.FindObjectOfType<ZombiesInRoom>(true).titleLevel;
             Assert.True(level.gameObject.activeSelf);
             Assert.Equal($"{ROOM + 1} ", level.titleStart.text);
