@@ -50,6 +50,8 @@ public class PlayerMove : Behaviour
     [NonSerialized] public Vector3 localScale = Vector3.One;
     [NonSerialized] public bool unlockButtonLeg;
     [NonSerialized] public bool updateHitStrike;
+    /// <summary>Hits the current kick may still deal: zombies walking in after its first hit share them.</summary>
+    [NonSerialized] public int strikeHitsLeft;
     [NonSerialized] public bool playSoundHit = true;
 
     protected override void Start()
@@ -149,14 +151,18 @@ public class PlayerMove : Behaviour
         transform.position += transform.right * step;
     }
 
-    /// <returns>false when the kick hit something this frame: the rest of the step waits for the next frame</returns>
+    /// <returns>false when the kick dealt its last hit this frame: the rest of the step waits for the next frame</returns>
     bool UpdateStrike()
     {
         strikeLegTime = animator != null ? animator.GetCurrentAnimatorStateInfo(0).normalizedTime : 1f;
-        if (updateHitStrike && legStrikeTimeRange.Hit(strikeLegTime) && OfferStrike())
+        if (updateHitStrike && legStrikeTimeRange.Hit(strikeLegTime))
         {
-            updateHitStrike = false;
-            return false;
+            strikeHitsLeft = OfferStrike(strikeHitsLeft);
+            if (strikeHitsLeft <= 0)
+            {
+                updateHitStrike = false;
+                return false;
+            }
         }
         if (strikeLegTime > STRIKE_END)
         {
@@ -167,8 +173,8 @@ public class PlayerMove : Behaviour
         return true;
     }
 
-    /// <summary>Offers the kick to the zombies in reach; true when it reports a hit. The kick's start time is its id.</summary>
-    protected virtual bool OfferStrike() => ZombieInHome.PlayerStrike(transform, maxLegStrike, timeMarkSprite, OnHitStrikeZombie);
+    /// <summary>Offers what is left of the kick to the zombies in reach; the hits still left after it. The kick's start time is its id.</summary>
+    protected virtual int OfferStrike(int hits) => ZombieInHome.PlayerStrikeHitsLeft(transform, hits, timeMarkSprite, OnHitStrikeZombie);
 
     void ClampToWalls()
     {
@@ -201,6 +207,7 @@ public class PlayerMove : Behaviour
         }
         move = Move.STRIKE;
         updateHitStrike = true;
+        strikeHitsLeft = maxLegStrike;
         timeMarkSprite = Time.time;
         if (sound != null && soundLeg != null)
             sound.PlayOneShot(soundLeg);

@@ -19,7 +19,12 @@ public partial class ZombieInHome
     /// reach on a budget of their own.
     /// </summary>
     /// <returns>true when every one of the kick's hits went to a zombie</returns>
-    public static bool PlayerStrike(Transform player, int numHits, float idStrike, PlayerStrikeListener onHitListener)
+    public static bool PlayerStrike(Transform player, int numHits, float idStrike, PlayerStrikeListener onHitListener) =>
+        PlayerStrikeHitsLeft(player, numHits, idStrike, onHitListener) <= 0;
+
+    /// <summary>The kick as <see cref="PlayerStrike"/> deals it.</summary>
+    /// <returns>the hits of <paramref name="numHits"/> that found no zombie; ragdoll pushes spend none of them</returns>
+    public static int PlayerStrikeHitsLeft(Transform player, int numHits, float idStrike, PlayerStrikeListener onHitListener)
     {
         int h = numHits;
         foreach (var tag in KICK_TAG_ORDER)
@@ -34,7 +39,7 @@ public partial class ZombieInHome
             }
 
         if (idPlayerStrike == idStrike || numHits < 0 || player == null)
-            return h <= 0;
+            return h;
         int n = numHits;
         foreach (var zombie in liveRagdolls)
         {
@@ -43,7 +48,7 @@ public partial class ZombieInHome
             zombie.RagdollDisable(zombie.ragdollLiveStartTime);
             zombie.KickTorso(player, onHitListener, idStrike);
             if (--n < 0)
-                return h <= 0;
+                return h;
         }
         foreach (var zombie in deadRagdolls)
         {
@@ -54,9 +59,9 @@ public partial class ZombieInHome
             zombie.RagdollDisable(DEAD_KICK_REST_CHECK);
             zombie.KickTorso(player, onHitListener, idStrike);
             if (--n < 0)
-                return h <= 0;
+                return h;
         }
-        return h <= 0;
+        return h;
     }
 
     bool InKickReach(Transform player)

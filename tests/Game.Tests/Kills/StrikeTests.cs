@@ -68,6 +68,39 @@ public class StrikeTests : IDisposable
         Assert.All(kicked, z => Assert.StartsWith("ПолучитьУдар", StateName(z)));
     }
 
+    /// <summary>
+    /// Zombies stepping into reach while the kick's window is open: <paramref name="first"/> stand there when the
+    /// window opens, <paramref name="later"/> arrive once the kick has already been offered. However they come, a
+    /// kick deals its two hits and no more, and a hit left over goes to a zombie that arrives later.
+    /// </summary>
+    [Theory]
+    [InlineData(2, 0)]
+    [InlineData(1, 2)]
+    [InlineData(3, 0)]
+    [InlineData(0, 3)]
+    public void A_kick_hits_two_zombies_at_most_however_they_arrive_in_its_window(int first, int later)
+    {
+        var player = k.PlacePlayer(-6f, -3f);
+        var mover = player.GetComponent<PlayerMove>();
+        float[] places = { -4f, -3.5f, -3f };
+        var zombies = places.Take(first).Select(x => k.Zombie(x, -3f)).ToList();
+        k.host.Step(2);
+        int legHits = PlayerMove.strikeLegHits;
+
+        mover.PlayStrikeLeg();
+        Assert.True(k.host.StepUntil(() => mover.legStrikeTimeRange.Hit(mover.strikeLegTime), 64), "the kick's window never opened");
+        Assert.Equal(Math.Min(first, PlayerMove.maxLegStrike), PlayerMove.strikeLegHits - legHits);
+        var arrivals = places.Skip(first).Take(later).Select(x => k.Zombie(x, -3f)).ToList();
+        Assert.True(k.host.StepUntil(() => mover.move != Move.STRIKE, 64 * 2), "the kick never ended");
+
+        int expected = Math.Min(first + later, PlayerMove.maxLegStrike);
+        Assert.Equal(expected, PlayerMove.strikeLegHits - legHits);
+        var kicked = zombies.Concat(arrivals).Where(z => z.GetComponent<ZombieBehaviour>().timeMarkStrikePlayer > 0f).ToArray();
+        Assert.Equal(expected, kicked.Length);
+        if (first < PlayerMove.maxLegStrike && later > 0)
+            Assert.Contains(kicked, arrivals.Contains);
+    }
+
     static string StateName(ZombieInHome z)
     {
         foreach (var name in new[] { "ПолучитьУдарПрисесть", "ПолучитьУдарСтоять", "ПолучитьУдарСпина", "ПолучитьУдар" })
