@@ -177,9 +177,13 @@ public sealed class MainMenuTests : IDisposable
                 Assert.Equal((loc.eng, loc.russian), (english[loc.id], russian[loc.id]));
     }
 
-    [Fact]
-    public void A_newer_version_covers_the_menu_with_its_notice_and_closing_it_brings_the_menu_back()
+    /// <summary>The sound setting outlasts the notice: the menu does not apply the settings again before the next game scene.</summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_newer_version_covers_the_menu_with_its_notice_and_closing_it_brings_the_menu_back_with_sound_as_set(bool playSound)
     {
+        PrefsFile.SetBool("playSound", playSound);
         using var server = HighscoreTestServer.WithConfiguredKey();
         server.versionReply = "version:99.0;https://gorehouse.example/get";
         ScreenNewVersion.isSendRequest = false;
@@ -192,9 +196,13 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menu.screenMainMenu.IsActive());
         Assert.Equal(0f, Time.timeScale);
 
+        Assert.True(AudioListener.pause);
+
         notice.buttonClose.onClick.Invoke();
         Assert.True(menu.screenMainMenu.IsActive());
-        Assert.Equal(1f, Time.timeScale);
+        Assert.Equal((1f, !playSound), (Time.timeScale, AudioListener.pause));
+        host.Step();
+        Assert.Equal(!playSound, AudioListener.pause);
     }
 
     /// <summary>

@@ -80,17 +80,22 @@ public sealed class ScreenNewVersionTests : IDisposable, IScreenNewVersionListen
         Assert.Equal(new[] { new Uri("https://gorehouse.example/get") }, opened);
     }
 
-    [Fact]
-    public void Closing_the_notice_resumes_the_game_and_removes_it()
+    /// <summary>Closing puts sound back as the player had it: a player who turned it off keeps it off.</summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Closing_the_notice_resumes_the_game_with_sound_as_it_was_and_removes_it(bool soundOff)
     {
         Time.timeScale = 0.5f;
+        AudioListener.pause = soundOff;
         var check = Checked("https://store.example/gorehouse");
         Assert.True(check.buttonOpenGoogle.gameObject.activeSelf);
+        Assert.Equal((0f, true), (Time.timeScale, AudioListener.pause));
         var notice = check.screenNotice;
 
         check.buttonClose.onClick.Invoke();
         host.Step();
-        Assert.Equal((0.5f, false), (Time.timeScale, AudioListener.pause));
+        Assert.Equal((0.5f, soundOff), (Time.timeScale, AudioListener.pause));
         Assert.Equal(new[] { "shown", "closed" }, heard);
         Assert.False(notice.IsAlive);
         Assert.False(check.IsAlive);

@@ -25,6 +25,8 @@ public sealed class ScreenNewVersion : Behaviour
     public Button buttonClose;
     public SceneObject screenNotice;
     public float startTimeScale;
+    /// <summary>Whether sound was off before the notice paused it: the player may have turned it off himself.</summary>
+    [NonSerialized] public bool startSoundPaused;
     public WebForm form;
     public string apkURL = "";
     public string apkVersion = "";
@@ -48,6 +50,7 @@ public sealed class ScreenNewVersion : Behaviour
     public void Check()
     {
         startTimeScale = Time.timeScale;
+        startSoundPaused = AudioListener.pause;
         if (isSendRequest)
         {
             Destroy();
@@ -95,6 +98,7 @@ public sealed class ScreenNewVersion : Behaviour
             yield break;
         }
         Time.timeScale = 0f;
+        startSoundPaused = AudioListener.pause;
         AudioListener.pause = true;
         if (text != null)
             text.text = apkVersion;
@@ -124,7 +128,7 @@ public sealed class ScreenNewVersion : Behaviour
     {
         if (AudioListener.pause && Time.timeScale == 0f)
         {
-            AudioListener.pause = false;
+            AudioListener.pause = startSoundPaused;
             Time.timeScale = startTimeScale;
             screenListener?.OnNoticeClosed();
         }
