@@ -123,6 +123,35 @@ public sealed class StartPanelTests : RunLoopFixture
         Assert.Equal(("25", true), (panel.scoresDisplay.text, panel.scoresDisplay.enabled));
     }
 
+    /// <summary>
+    /// The store covers the panel while its figures blink (hidden at 0.1 s, showing the gain at 0.4 s): shown
+    /// again, every figure shows its total at once and keeps it.
+    /// </summary>
+    [Theory]
+    [InlineData(0.1f)]
+    [InlineData(0.4f)]
+    [InlineData(1.9f)]
+    public void A_blink_cut_short_by_the_store_ends_on_the_totals_when_the_panel_shows_again(float cutAt)
+    {
+        var panel = Panel(() =>
+        {
+            (SettingsStartGame.scores, SettingsStartGame.kills, SettingsStartGame.playerHealth) = (25f, 9, 80f);
+            (SettingsStartGame.startScores, SettingsStartGame.startKills, SettingsStartGame.startPlayerHealth) = (10f, 4, 50f);
+        }, sameMode: true);
+        var figures = new[] { panel.scoresDisplay, panel.killsText, panel.healthPlayer };
+        float started = Time.time;
+        host.StepTo(started + cutAt);
+        Assert.Contains(figures, f => !f.enabled || f.text.StartsWith('+'));
+
+        panel.Close();
+        host.StepTo(started + 3f);
+        panel.Show();
+        var totals = new[] { ("25", true), ("9", true), ("80", true) };
+        Assert.Equal(totals, figures.Select(f => (f.text, f.enabled)));
+        host.Step(64);
+        Assert.Equal(totals, figures.Select(f => (f.text, f.enabled)));
+    }
+
     [Fact]
     public void The_interval_slider_sets_the_spawn_factor_and_moves_the_crowd()
     {

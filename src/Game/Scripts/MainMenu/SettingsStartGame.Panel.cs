@@ -41,6 +41,8 @@ public partial class SettingsStartGame
     [NonSerialized] public Vector2[] targetPositionIcons = Array.Empty<Vector2>();
     [NonSerialized] public bool isStart;
     [NonSerialized] public bool saved;
+    /// <summary>Figures blinking their gain, with the total each ends on; a hidden panel stops their blink.</summary>
+    readonly Dictionary<Text, float> signalsRunning = new();
 
     /// <summary>Buttons and store notices; runs at creation before the panel enters its mode.</summary>
     void WirePanel()
@@ -114,6 +116,19 @@ public partial class SettingsStartGame
     {
         if (isStart)
             DisplayRefresh();
+        EndCutSignals();
+    }
+
+    /// <summary>A blink cut short by hiding the panel ends as if its time had passed: the totals show.</summary>
+    void EndCutSignals()
+    {
+        foreach (var (textCounter, total) in signalsRunning)
+            if (Alive(textCounter))
+            {
+                textCounter.enabled = true;
+                textCounter.text = Number(total);
+            }
+        signalsRunning.Clear();
     }
 
     void DisplayRefresh()
@@ -173,11 +188,13 @@ public partial class SettingsStartGame
             textCounter.text = Number(currentValue);
             yield break;
         }
+        signalsRunning[textCounter] = currentValue;
         for (int k = 1; k <= SIGNAL_STEPS; k++)
         {
             textCounter.enabled = k % 2 == 0;
             yield return new WaitSeconds(SIGNAL_STEP);
         }
+        signalsRunning.Remove(textCounter);
         textCounter.enabled = true;
         textCounter.text = Number(currentValue);
     }
