@@ -163,6 +163,31 @@ public class GameResultTests : StoreState
         Assert.Equal(-1, GameResult.FindParametr("scores"));
     }
 
+    /// <summary>Both screens that show a finished run fill every row from what the run's own end recorded.</summary>
+    [Theory]
+    [InlineData("MainMenu", "Corridors cleared: 4")]
+    [InlineData("Result", "Corridors: 4")]
+    public void A_run_ended_by_its_last_death_shows_every_row_with_its_value(string scene, string corridors)
+    {
+        ScreenNewVersion.isSendRequest = true;
+        GameMenu.restartMainMenu = false;
+        try
+        {
+            ResultFixture.RecordRun();
+            host.LoadScene(scene);
+            host.Step();
+            var result = EngineObject.FindObjectOfType<GameResult>(true);
+            Assert.True(result.isShowed && result.container.activeInHierarchy);
+            Assert.All(result.displayParameters, p => Assert.True(p.text.gameObject.activeInHierarchy, p.name + " is hidden"));
+            Assert.Equal(new[] { corridors, "Zombies killed: 37", "Score: 1520.5", "Time played: 23 min. 5 sec." },
+                result.displayParameters.Select(p => p.text.text));
+        }
+        finally
+        {
+            Menus.MenuState.Restore();
+        }
+    }
+
     [Fact]
     public void The_lost_page_lists_the_money_and_one_row_per_stock_bought_beyond_its_start()
     {

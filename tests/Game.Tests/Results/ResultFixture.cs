@@ -22,18 +22,34 @@ public static class ResultFixture
         return type;
     }
 
+    public const string MODE = "corridor";
+
+    /// <summary>
+    /// A corridor run on its last life, four corridors in, ended as a death in the corridor ends it: the rows
+    /// are the ones the run's end writes. The lost page is then set as the mode's weapon loss sets it, over
+    /// ammunition bought beyond its start.
+    /// </summary>
     public static void RecordRun()
     {
+        var obj = new SceneObject("Corridor");
+        obj.SetActive(false);
+        var panel = obj.AddComponent<SettingsStartGame>();
+        (panel.nameGameMode, panel.formHigscores, panel.startNumLives) = (MODE, MODE, 1);
+        (panel.sceneGameLevel, panel.sceneMainMenu) = ("Corridor", "GameOver");
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
+        obj.SetActive(true);
+        (SettingsStartGame.playerHasLives, SettingsStartGame.lastWeaponReset, SettingsStartGame.fullWeaponReset) = (false, false, false);
+        (SettingsStartGame.currentCorridor, SettingsStartGame.kills, SettingsStartGame.timeLives) = (4, 33, 1385);
+        SettingsStartGame.startTime = Time.realtimeSinceStartup;
+        ZombieInHome.kills = 4;
+        SettingsStartGame.FinishRun(1520.5f, 0, null, null);
+        EngineObject.Destroy(obj);
+
         StoreWeapons.id = "corridor.store.";
         PrefsFile.SetInt("corridor.store.rifle-roundtotal", 95);
         PrefsFile.SetInt("corridor.store.pistol-roundtotal", 200);
         AmmoType("rifle-round", "7.62", 2, 60, "sprites/icons/round-rifle");
         AmmoType("pistol-round", "9mm", 1, 160, "sprites/icons/round-pistol");
-        GameResult.SetParametr("corridors", 4);
-        GameResult.SetParametr("kills", 37);
-        GameResult.SetParametr("scores", 1520.5f);
-        GameResult.SetParametr("time", GameResult.FullTime(1385, false));
-        GameResult.SetParametr("money", 610, " $");
         GameResultWeapon.SetWeaponsResult(Content.Load<Sprite>("sprites/icons/carbine"), Content.Load<Sprite>("sprites/icons/smg"), 350);
     }
 }

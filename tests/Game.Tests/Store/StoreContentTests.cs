@@ -74,14 +74,14 @@ public class StoreContentTests : StoreScene
         Assert.Equal(lost, page.money.text);
         Assert.NotNull(page.mainWeapon.GetComponent<Image>().sprite);
 
-        // Leaving the room takes the figures along, and nothing of them was offered to send or saved.
+        // Leaving the room takes the figures along; the example's were never offered to send or saved.
         host.LoadScene("Widgets");
         host.Step();
         Assert.Equal(-1, GameResult.FindParametr("kills"));
-        Assert.Empty(SendHighscores.pendingModes);
-        Assert.DoesNotContain(SendHighscores.PENDING_KEYS, k => SendHighscores.HasPendingValue("corridor", k));
         if (!recorded)
         {
+            Assert.Empty(SendHighscores.pendingModes);
+            Assert.DoesNotContain(SendHighscores.PENDING_KEYS, k => SendHighscores.HasPendingValue("corridor", k));
             Assert.Null(GameResultWeapon.mainSprite);
             Assert.Empty(Directory.GetFiles(folder.path));
         }

@@ -40,6 +40,10 @@ public class StoreState : IDisposable
         WeaponImageUI.weapons.Clear();
         WeaponImageUI.sceneObject.Clear();
         GameResult.ClearParameters();
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
+        SendHighscores.gameMode = "";
+        SendHighscores.scores = 0f;
+        SendHighscores.pendingModes.Clear();
         GameResultWeapon.usedAmmoStocks.Clear();
         GameResultWeapon.lostMoney = 0;
         GameResultWeapon.mainSprite = null;

@@ -12,7 +12,7 @@ public class ResultSample : Behaviour
     /// <summary>The rows to fill, by name, value and unit.</summary>
     public ParameterOfResult[] values = Array.Empty<ParameterOfResult>();
     /// <summary>The row of the time played, written in the language shown.</summary>
-    public string timeName = "time";
+    public string timeName = "timeLives";
     public int timeSeconds;
     public Sprite mainWeapon;
     public Sprite backupWeapon;
