@@ -18,7 +18,7 @@ public sealed class ScriptedPlayer
     /// <summary>A zombie this close in front of the player is on him: he kicks it away.</summary>
     const float KICK_REACH = 1.6f;
     const int KICK_HOLD_FRAMES = 4;
-    /// <summary>How far inside the view's edge the pointer goes for a target beyond it.</summary>
+    /// <summary>A target this near the view's edge is too little on screen to be aimed at.</summary>
     const float EDGE_MARGIN = 0.2f;
 
     /// <summary>Runs whole frames: a headless host's, or a window's.</summary>
@@ -110,36 +110,29 @@ public sealed class ScriptedPlayer
         return part.position;
     }
 
-    /// <summary>
-    /// A target past the edge of the view is aimed at as a person would: at the edge, on the line from the
-    /// weapon to it, so the shot flies on to it.
-    /// </summary>
-    static Vector3 OnScreen(Vector3 target)
+    /// <summary>Whether a point is on screen, clear of the view's edges: a person aims only at what he sees.</summary>
+    public static bool InView(Vector3 point)
     {
         var view = Camera.main.ViewBounds();
-        float edge = view.xMax - EDGE_MARGIN;
-        if (target.X <= edge || player.currentWeapon == null)
-            return target;
-        var from = player.currentWeapon.GetBoltPosition();
-        float t = (edge - from.X) / (target.X - from.X);
-        return new Vector3(edge, from.Y + (target.Y - from.Y) * t, target.Z);
+        return point.X >= view.x + EDGE_MARGIN && point.X <= view.xMax - EDGE_MARGIN
+            && point.Y >= view.y + EDGE_MARGIN && point.Y <= view.yMax - EDGE_MARGIN;
     }
 
-    /// <summary>The living zombie nearest the player, or null when none is on the stage.</summary>
+    /// <summary>The living zombie nearest the player among those he can see, or null when he sees none.</summary>
     public static ZombieInHome NearestZombie()
     {
         ZombieInHome best = null;
         float px = player.transform.position.X;
         foreach (var z in ZombieInHome.entities)
-            if (EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.body)
+            if (EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.body) && InView(TargetOf(z))
                 && (best == null || MathF.Abs(z.body.position.X - px) < MathF.Abs(best.body.position.X - px)))
                 best = z;
         return best;
     }
 
     /// <summary>
-    /// Fights until <paramref name="done"/> holds: shoots the nearest zombie, reloads when the weapon is empty and
-    /// kicks a zombie that is on him. False when the fight did not end within the frames given.
+    /// Fights until <paramref name="done"/> holds: shoots the nearest zombie in sight, reloads when the weapon is
+    /// empty and kicks a zombie that is on him; while he sees none he waits for one to come. False when the fight did not end within the frames given.
     /// </summary>
     public bool Fight(Func<bool> done, int maxFrames = 64 * 120)
     {
@@ -177,7 +170,7 @@ public sealed class ScriptedPlayer
                 Wait(KICK_HOLD_FRAMES);
                 frames += 2 * KICK_HOLD_FRAMES;
             }
-            PointAt(OnScreen(TargetOf(zombie)));
+            PointAt(TargetOf(zombie));
             Wait(SHOT_HOLD_FRAMES);
             ReleasePointer();
             Wait(SHOT_GAP_FRAMES);
