@@ -118,8 +118,9 @@ public class UIRendererTests
             text.text = "label " + i;
         }
         host.Step();
-        UIRenderer.Collect(list);
-        UIRenderer.Collect(list);
+        // Warm enough for the runtime to have finished compiling the path, which allocates on its own.
+        for (int i = 0; i < 100; i++)
+            UIRenderer.Collect(list);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 10; i++)

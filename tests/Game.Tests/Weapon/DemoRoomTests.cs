@@ -9,6 +9,9 @@ public class DemoRoomTests
     readonly HeadlessHost host = HeadlessHost.WithGameContent();
     readonly List<string> warnings = new();
 
+    // The room is started as a fresh player starts it, with no weapons carried over from another test.
+    public DemoRoomTests() => PlayerTests.PlayerState.Reset();
+
     void Start()
     {
         host.frameTime = 1f / 60f;
