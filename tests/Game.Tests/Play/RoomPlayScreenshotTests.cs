@@ -27,30 +27,21 @@ public sealed class RoomPlayScreenshotTests : RunLoopFixture
         foreach (var f in new[] { fight, cleared })
             File.Delete(f);
 
-        var window = TestScreens.OpenWindow(output);
+        var window = WindowFrames.Open(output);
         if (window == null)
             return;
         using (window)
         {
-            window.fixedFrameTime = true;
-            int frames = 0;
-            void RunFor(int n, string shot)
-            {
-                frames += n;
-                window.frameLimit = frames;
-                window.screenshotPath = shot;
-                window.Run();
-            }
-            var me = new ScriptedPlayer(n => RunFor(n, null));
+            var me = new ScriptedPlayer(n => window.Run(n));
 
             Panel(scene: "RoomA").LoadScene();
-            RunFor(2, null);
+            window.Run(2);
             Assert.Equal("RoomA", SceneManager.GetActiveScene().name);
             var room = EngineObject.FindObjectOfType<ResultClearingRoom>(true);
             Assert.True(me.Fight(() => ZombieInHome.kills >= 1), "no zombie fell");
-            RunFor(1, fight);
+            window.Run(1, fight);
             Assert.True(me.Fight(() => room.selectedManager.aliveSceneTotal == 0), "the room never cleared");
-            RunFor(AFTER_CLEARED_FRAMES, cleared);
+            window.Run(AFTER_CLEARED_FRAMES, cleared);
             Assert.True(room.area.enabled);
             RoomClearingTests.AssertCorpsesOnTheFloor();
         }
