@@ -20,6 +20,21 @@ public class Blood : BloodBase
     public static Blood[] dropsScene = Array.Empty<Blood>();
     static Blood[] tempArray = Array.Empty<Blood>();
 
+    /// <summary>The registry the neighbourhood indexes below were built for; a registry replaced from outside starts them anew.</summary>
+    static Blood[] trackedScene;
+    static int trackingGeneration;
+    static readonly Dictionary<float, BloodKind> kinds = new();
+    /// <summary>Flying children by the number of stain sets they carry: the crowd a landing drop counts.</summary>
+    static readonly Dictionary<int, BloodGrid> flyingChildrenByStainSets = new();
+    static readonly List<Blood> nearby = new();
+    static readonly Comparison<Blood> inSceneOrder = (a, b) => a.sceneIndex.CompareTo(b.sceneIndex);
+
+    /// <summary>
+    /// Answers every question about other drops by walking the whole registry instead of the neighbourhood
+    /// indexes: the slow reference that the indexes must agree with.
+    /// </summary>
+    public static bool walkWholeRegistry;
+
     /// <summary>A drop is young while it shows this frame or an earlier one.</summary>
     const int YOUNG_LAST_FRAME = 9;
     /// <summary>Drops whose speeds differ by more than this share of the faster one do not join.</summary>
@@ -64,7 +79,6 @@ public class Blood : BloodBase
     public SpriteRenderer renderOnFloor;
 
     [NonSerialized] public Vector2 move;
-    [NonSerialized] public int bloodInRadius;
     [NonSerialized] public AnimatorSprite animator;
     [NonSerialized] public float startFrameRate;
     [NonSerialized] public SpriteRenderer render;
@@ -73,7 +87,7 @@ public class Blood : BloodBase
     /// <summary>0 for a parent drop, the parent's instance id for a child.</summary>
     [NonSerialized] public int source;
     [NonSerialized] public float renderRadius;
-    [NonSerialized] public Blood[] drops = Array.Empty<Blood>();
+    Blood[] children = Array.Empty<Blood>();
     /// <summary>The drop has joined a stream.</summary>
     [NonSerialized] public bool isParentDrop;
     [NonSerialized] public AnimationSprite[] startSkinList = Array.Empty<AnimationSprite>();
@@ -86,6 +100,46 @@ public class Blood : BloodBase
     [NonSerialized] public Transform startParent;
 
     bool bodyPointTaken;
+
+    /// <summary>Place in <see cref="dropsScene"/>, which keeps creation order.</summary>
+    int sceneIndex = -1;
+    int nesting;
+    BloodKind nestedIn;
+    int nestedGeneration;
+    BloodGridEntry flyingEntry, crowdEntry, stainEntry;
+    /// <summary>Parents whose child lists have held this drop; a list that no longer does counts 0.</summary>
+    List<Blood> listedBy;
+
+    /// <summary>Nesting count of the last bullet launch; flying parents keep the deepest of their kind up to date.</summary>
+    public int bloodInRadius
+    {
+        get => nesting;
+        set
+        {
+            if (value == nesting)
+                return;
+            bool counted = nestedIn != null && nestedGeneration == trackingGeneration;
+            if (counted)
+                nestedIn.RemoveNesting(nesting);
+            nesting = value;
+            if (counted)
+                nestedIn.AddNesting(nesting);
+        }
+    }
+
+    /// <summary>The children; a child may be listed by several parents once it has been borrowed.</summary>
+    public Blood[] drops
+    {
+        get => children;
+        set
+        {
+            children = value ?? Array.Empty<Blood>();
+            foreach (var child in children)
+                child?.ListedBy(this);
+        }
+    }
+
+    bool registered => sceneIndex >= 0 && sceneIndex < dropsScene.Length && dropsScene[sceneIndex] == this;
 
     bool flying => enabled;
 
@@ -115,14 +169,19 @@ public class Blood : BloodBase
         if (renderOnFloor != null)
             renderOnFloor.gameObject.SetActive(false);
 
+        EnsureTracking();
         tempArray = dropsScene;
         dropsScene = new Blood[tempArray.Length + 1];
         Array.Copy(tempArray, dropsScene, tempArray.Length);
         dropsScene[^1] = this;
+        sceneIndex = dropsScene.Length - 1;
+        trackedScene = dropsScene;
     }
 
     protected override void OnDestroy()
     {
+        EndFlight();
+        stainEntry?.Leave();
         dropsScene = Array.Empty<Blood>();
         listDrops = Array.Empty<BloodBase>();
     }
@@ -138,16 +197,22 @@ public class Blood : BloodBase
             : hitBullet.trigger != null ? hitBullet.trigger.transform : null;
         float ground = groundFrom != null ? groundFrom.position.Y : point.Y;
 
-        bloodInRadius = 0;
+        EnsureTracking();
+        // The nesting counts every flying parent of the kind wherever it is, but not this drop's own last launch.
+        UncountNesting();
+        var kind = KindOf(addSpeedInPoint);
+        bloodInRadius = kind == null ? 0 : walkWholeRegistry ? DeepestNestingByWalk() : Math.Max(0, kind.deepestNesting + 1);
         float sum = 0f;
-        foreach (var d in dropsScene)
+        // Without a radius there is no crowd to speed the drop up.
+        if (maxDistSpeed > 0f && kind != null)
         {
-            if (d == this || !EngineObject.Alive(d) || !d.flying || !OfKind(d) || d.source != 0)
-                continue;
-            bloodInRadius = Math.Max(bloodInRadius, d.bloodInRadius + 1);
-            // Without a radius there is no crowd to speed the drop up.
-            if (maxDistSpeed > 0f)
+            GatherNear(kind.flying, point, maxDistSpeed);
+            foreach (var d in nearby)
+            {
+                if (d == this || !EngineObject.Alive(d) || !d.flying || !OfKind(d) || d.source != 0)
+                    continue;
                 sum += MathF.Max(maxDistSpeed - Vector2.Distance(d.position2, point), 0f) / maxDistSpeed;
+            }
         }
         float extra = addSpeedInPoint * MathF.Min(sum, maxScaleSpeed * GameRandom.Range(0.8f, 1.2f)) * dropsSpeed;
         float aim = HalfwayTo(MathF.Atan2(normal.Y, normal.X) / DEG_TO_RAD, angleHit);
@@ -223,8 +288,139 @@ public class Blood : BloodBase
         renderRadius = first != null ? first.rect.height / 4f / first.pixelsPerUnit : 0f;
         isParentDrop = false;
 
+        TrackFlight();
         if (fluidForceRadius != 0f && fluidMaxDrop != 0)
             FluidRules();
+    }
+
+    static void EnsureTracking()
+    {
+        if (ReferenceEquals(trackedScene, dropsScene))
+            return;
+        foreach (var kind in kinds.Values)
+            kind.Clear();
+        foreach (var grid in flyingChildrenByStainSets.Values)
+            grid.Clear();
+        trackingGeneration++;
+        trackedScene = dropsScene;
+    }
+
+    /// <summary>The indexes of a kind; none for a factor that equals nothing, not even itself.</summary>
+    static BloodKind KindOf(float addSpeed)
+    {
+        if (float.IsNaN(addSpeed))
+            return null;
+        // 0 and -0 are one kind.
+        if (addSpeed == 0f)
+            addSpeed = 0f;
+        if (!kinds.TryGetValue(addSpeed, out var kind))
+            kinds[addSpeed] = kind = new BloodKind();
+        return kind;
+    }
+
+    static BloodGrid CrowdOf(int stainSets)
+    {
+        if (!flyingChildrenByStainSets.TryGetValue(stainSets, out var grid))
+            flyingChildrenByStainSets[stainSets] = grid = new BloodGrid();
+        return grid;
+    }
+
+    /// <summary>Fills <see cref="nearby"/> with the drops of <paramref name="grid"/> around a point, in registry order so that sums and "first match" come out as a walk over the registry would.</summary>
+    static void GatherNear(BloodGrid grid, Vector2 centre, float radius)
+    {
+        nearby.Clear();
+        if (walkWholeRegistry)
+        {
+            nearby.AddRange(dropsScene);
+            return;
+        }
+        grid.Near(centre, radius, nearby);
+        nearby.Sort(inSceneOrder);
+    }
+
+    int DeepestNestingByWalk()
+    {
+        int deepest = 0;
+        foreach (var d in dropsScene)
+            if (d != this && EngineObject.Alive(d) && d.flying && OfKind(d) && d.source == 0)
+                deepest = Math.Max(deepest, d.bloodInRadius + 1);
+        return deepest;
+    }
+
+    int CrowdByWalk(Vector2 here)
+    {
+        int crowd = 0;
+        foreach (var d in dropsScene)
+        {
+            if (!EngineObject.Alive(d))
+                continue;
+            foreach (var child in d.children)
+                if (child != null && child != this && child.flying && child.floorSprites.Length == floorSprites.Length
+                    && Vector2.Distance(child.position2, here) < STAIN_CROWD_DISTANCE)
+                    crowd++;
+        }
+        return crowd;
+    }
+
+    void TrackFlight()
+    {
+        EnsureTracking();
+        stainEntry?.Leave();
+        UncountNesting();
+        var here = position2;
+        if (source != 0)
+            (crowdEntry ??= new BloodGridEntry(this)).Place(CrowdOf(floorSprites.Length), here);
+        var kind = KindOf(addSpeedInPoint);
+        if (kind == null || !registered)
+        {
+            flyingEntry?.Leave();
+            return;
+        }
+        (flyingEntry ??= new BloodGridEntry(this)).Place(kind.flying, here);
+        if (source == 0)
+        {
+            nestedIn = kind;
+            nestedGeneration = trackingGeneration;
+            kind.AddNesting(nesting);
+        }
+    }
+
+    void EndFlight()
+    {
+        flyingEntry?.Leave();
+        crowdEntry?.Leave();
+        UncountNesting();
+    }
+
+    void UncountNesting()
+    {
+        if (nestedIn != null && nestedGeneration == trackingGeneration)
+            nestedIn.RemoveNesting(nesting);
+        nestedIn = null;
+    }
+
+    void ListedBy(Blood parent)
+    {
+        listedBy ??= new List<Blood>(1);
+        if (!listedBy.Contains(parent))
+            listedBy.Add(parent);
+    }
+
+    /// <summary>How many entries of the registered parents' child lists are this drop.</summary>
+    int Listings()
+    {
+        if (listedBy == null)
+            return 0;
+        int n = 0;
+        foreach (var parent in listedBy)
+        {
+            if (!EngineObject.Alive(parent) || !parent.registered)
+                continue;
+            foreach (var child in parent.children)
+                if (child == this)
+                    n++;
+        }
+        return n;
     }
 
     /// <summary>The flat angle a drop turning from <paramref name="startAngle"/> (degrees in [0, 360)) lies at: 0, 180 or 360.</summary>
@@ -245,13 +441,17 @@ public class Blood : BloodBase
 
     void FluidRules()
     {
+        var kind = KindOf(addSpeedInPoint);
+        // A drop of no kind meets no drop of its kind, itself included.
+        if (kind == null)
+            return;
         var here = position2;
-        bool Near(Blood d) => Vector2.Distance(d.position2, here) <= fluidForceRadius;
+        GatherNear(kind.flying, here, fluidForceRadius);
 
         if (source == 0)
-            foreach (var d in dropsScene)
+            foreach (var d in nearby)
             {
-                if (!EngineObject.Alive(d) || !d.flying || d.source != 0 || !OfKind(d) || !d.young || !Near(d))
+                if (!EngineObject.Alive(d) || !d.flying || d.source != 0 || !OfKind(d) || !d.young || !Near(d, here))
                     continue;
                 d.sourceCount++;
                 foreach (var child in d.drops)
@@ -262,25 +462,28 @@ public class Blood : BloodBase
         if (sourceCount < fluidSourceMin)
             return;
 
-        foreach (var d in dropsScene)
+        foreach (var d in nearby)
         {
-            if (!EngineObject.Alive(d) || !d.flying || !d.gameObject.activeInHierarchy || !OfKind(d) || !d.young || !Near(d))
+            if (!EngineObject.Alive(d) || !d.flying || !d.gameObject.activeInHierarchy || !OfKind(d) || !d.young || !Near(d, here))
                 continue;
             fluidCount = d.fluidCount = Math.Max(fluidCount, d.fluidCount);
         }
 
         if (source != 0)
-            JoinStream(Near);
+            JoinStream(here);
     }
 
-    void JoinStream(Func<Blood, bool> near)
+    bool Near(Blood d, Vector2 here) => Vector2.Distance(d.position2, here) <= fluidForceRadius;
+
+    /// <summary>Joins the first young stream of the kind around, among <see cref="nearby"/> in registry order.</summary>
+    void JoinStream(Vector2 here)
     {
         float speed = move.Length();
-        foreach (var d in dropsScene)
+        foreach (var d in nearby)
         {
             if (!EngineObject.Alive(d) || d == this || !d.flying || !d.gameObject.activeInHierarchy || !OfKind(d) || !d.young
                 || d.isParentDrop || d.source == 0 || d.source == source || d.fluidCount > fluidNumReplace
-                || d.transform.parent != transform.parent || !near(d))
+                || d.transform.parent != transform.parent || !Near(d, here))
                 continue;
             float other = d.move.Length();
             float faster = MathF.Max(other, speed);
@@ -296,6 +499,7 @@ public class Blood : BloodBase
             {
                 gameObject.SetActive(false);
                 enabled = false;
+                EndFlight();
                 d.childCount++;
                 return;
             }
@@ -334,6 +538,10 @@ public class Blood : BloodBase
         move += gravity * dt;
         var p = transform.position;
         transform.position = new Vector3(p.X + move.X * dt, p.Y + move.Y * dt, p.Z);
+        if (flyingEntry != null && flyingEntry.inGrid)
+            flyingEntry.grid.Move(flyingEntry, position2);
+        if (crowdEntry != null && crowdEntry.inGrid)
+            crowdEntry.grid.Move(crowdEntry, position2);
 
         if (angleMove.W != 0f)
         {
@@ -360,6 +568,8 @@ public class Blood : BloodBase
         childCount = fluidCount = sourceCount = bloodInRadius = 0;
         move = Vector2.Zero;
         enabled = false;
+        EnsureTracking();
+        EndFlight();
 
         if (renderOnFloor != null)
             LayStain();
@@ -382,15 +592,23 @@ public class Blood : BloodBase
         if (matching != null)
             renderOnFloor.sprite = matching;
         GrowNearbyStains();
+        var kind = KindOf(addSpeedInPoint);
+        if (kind != null && registered)
+        {
+            var stain = renderOnFloor.transform.position;
+            (stainEntry ??= new BloodGridEntry(this)).Place(kind.stains, new Vector2(stain.X, stain.Y));
+        }
     }
 
     /// <summary>Each landing swells the stains of the kind that lie around it, up to a limit.</summary>
     void GrowNearbyStains()
     {
-        if (maxDistSpeed <= 0f)
+        var kind = KindOf(addSpeedInPoint);
+        if (maxDistSpeed <= 0f || kind == null)
             return;
         var here = new Vector2(renderOnFloor.transform.position.X, renderOnFloor.transform.position.Y);
-        foreach (var d in dropsScene)
+        GatherNear(kind.stains, here, maxDistSpeed);
+        foreach (var d in nearby)
         {
             if (d == this || !EngineObject.Alive(d) || d.flying || !OfKind(d) || d.renderOnFloor == null || !d.renderOnFloor.gameObject.activeInHierarchy)
                 continue;
@@ -406,14 +624,17 @@ public class Blood : BloodBase
     {
         int crowd = 0;
         var here = position2;
-        foreach (var d in dropsScene)
+        if (walkWholeRegistry)
+            crowd = CrowdByWalk(here);
+        else if (flyingChildrenByStainSets.TryGetValue(floorSprites.Length, out var crowdGrid))
         {
-            if (!EngineObject.Alive(d))
-                continue;
-            foreach (var child in d.drops)
-                if (child != null && child != this && child.flying && child.floorSprites.Length == floorSprites.Length
+            nearby.Clear();
+            crowdGrid.Near(here, STAIN_CROWD_DISTANCE, nearby);
+            // A borrowed child sits in more than one parent's list and counts once for each.
+            foreach (var child in nearby)
+                if (child != this && child.flying && child.floorSprites.Length == floorSprites.Length
                     && Vector2.Distance(child.position2, here) < STAIN_CROWD_DISTANCE)
-                    crowd++;
+                    crowd += child.Listings();
         }
         if (crowd > maxSpriteGround)
         {
@@ -485,7 +706,7 @@ public class Blood : BloodBase
     void MakeChildren()
     {
         int id = GetInstanceID();
-        drops = new Blood[dropsNum];
+        var made = new Blood[dropsNum];
         for (int i = 0; i < dropsNum; i++)
         {
             var copy = Instantiate(gameObject, Vector3.Zero, 0f, transform.parent);
@@ -494,8 +715,9 @@ public class Blood : BloodBase
             child.dropsNum = 0;
             child.source = id;
             copy.SetActive(false);
-            drops[i] = child;
+            made[i] = child;
         }
+        drops = made;
     }
 
     /// <summary>Children still falling from the last launch are swapped for resting children of any parent.</summary>
@@ -511,7 +733,8 @@ public class Blood : BloodBase
                 var candidate = dropsScene[scan++];
                 if (EngineObject.Alive(candidate) && candidate.move.Y == 0f && candidate.source != 0)
                 {
-                    drops[i] = candidate;
+                    children[i] = candidate;
+                    candidate.ListedBy(this);
                     break;
                 }
             }
