@@ -18,6 +18,11 @@ public sealed class Material : EngineObject
     bool[] setHere;
     int count;
     readonly Dictionary<string, int> index = new();
+    /// <summary>Raised when a property is added or the shader changes: the only changes that move a property's place.</summary>
+    int layout;
+    string[] resolvedNames;
+    int[] resolvedPlaces;
+    int resolvedLayout = -1;
 
     public Material(Shader shader)
     {
@@ -41,6 +46,10 @@ public sealed class Material : EngineObject
         count = source.count;
         foreach (var (key, i) in source.index)
             index[key] = i;
+        layout = source.layout;
+        resolvedNames = source.resolvedNames;
+        resolvedPlaces = source.resolvedPlaces;
+        resolvedLayout = source.resolvedLayout;
     }
 
     /// <summary>The shared material of sprite renderers that name none: the built-in sprite shader.</summary>
@@ -67,6 +76,7 @@ public sealed class Material : EngineObject
             count = 0;
             index.Clear();
             Array.Clear(setHere);
+            layout++;
             foreach (var p in value.properties)
                 Append(p, false);
             foreach (var p in kept)
@@ -120,6 +130,41 @@ public sealed class Material : EngineObject
 
     public Texture GetTexture(string propertyName) => Find(propertyName, out int i) ? entries[i].texture : null;
 
+    /// <summary>
+    /// The places in <see cref="properties"/> of the named properties, -1 for one the material lacks. Resolved
+    /// once for a names array (kept by reference) and reused until a property is added or the shader changes,
+    /// so a caller that touches many properties at once looks none of them up by name.
+    /// </summary>
+    public ReadOnlySpan<int> PropertyIndices(string[] names)
+    {
+        if (names == null)
+            throw new ArgumentNullException(nameof(names));
+        if (!ReferenceEquals(names, resolvedNames) || resolvedLayout != layout)
+        {
+            var places = new int[names.Length];
+            for (int i = 0; i < names.Length; i++)
+                places[i] = Find(names[i], out int at) ? at : -1;
+            resolvedNames = names;
+            resolvedPlaces = places;
+            resolvedLayout = layout;
+        }
+        return resolvedPlaces;
+    }
+
+    /// <summary>The vector at a place from <see cref="PropertyIndices"/>.</summary>
+    public Vector4 GetVector(int propertyIndex) => entries[Place(propertyIndex)].vector;
+
+    /// <summary>Sets the vector at a place from <see cref="PropertyIndices"/>, with the same conversions as by name.</summary>
+    public void SetVector(int propertyIndex, Vector4 value)
+        => SetAt(Place(propertyIndex), MaterialProperty.OfVector(entries[Place(propertyIndex)].name, value));
+
+    int Place(int propertyIndex)
+    {
+        if ((uint)propertyIndex >= (uint)count)
+            throw new ArgumentOutOfRangeException(nameof(propertyIndex), $"material \"{name}\" has no property at {propertyIndex}");
+        return propertyIndex;
+    }
+
     bool Find(string propertyName, out int i)
     {
         i = -1;
@@ -136,6 +181,11 @@ public sealed class Material : EngineObject
             version++;
             return;
         }
+        SetAt(i, value);
+    }
+
+    void SetAt(int i, MaterialProperty value)
+    {
         var have = entries[i];
         if (!TryConvert(value, have.type, out var converted))
             throw new InvalidOperationException(
@@ -176,6 +226,7 @@ public sealed class Material : EngineObject
             Array.Resize(ref entries, count * 2);
             Array.Resize(ref setHere, count * 2);
         }
+        layout++;
         index[value.name] = count;
         entries[count] = value;
         setHere[count] = set;

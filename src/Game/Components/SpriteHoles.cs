@@ -204,7 +204,7 @@ public static class SpriteHoles
                 float r = f * MathF.Abs(s.Z);
                 if (MathF.Abs(s.W) < SAME_FRAME_GROW_LIMIT && d < r)
                 {
-                    material.SetVector(slotNames[i], new Vector4(s.X, s.Y, Grow(s.Z), Grow(s.W)));
+                    WriteSlot(material, i, new Vector4(s.X, s.Y, Grow(s.Z), Grow(s.W)));
                     return result;
                 }
                 if (d < SAME_FRAME_REACH * r)
@@ -240,7 +240,7 @@ public static class SpriteHoles
         foreach (var (k, v) in findPoint)
         {
             var grown = new Vector4(v.X, v.Y, Grow(v.Z), Grow(v.W));
-            material.SetVector(slotNames[k], grown);
+            WriteSlot(material, k, grown);
             float R = f * MathF.Abs(grown.Z);
             var C = new Vector2(v.X * N, v.Y * H);
             for (int j = 0; j < n; j++)
@@ -252,7 +252,7 @@ public static class SpriteHoles
                 if (rj < R)
                     continue;
                 if (Vector2.Distance(new Vector2(s.X * N, s.Y * H), C) < R - SWALLOW_FACTOR * rj)
-                    material.SetVector(slotNames[j], new Vector4(0f, 0f, Clamp1(s.Z), Clamp1(s.W)));
+                    WriteSlot(material, j, new Vector4(0f, 0f, Clamp1(s.Z), Clamp1(s.W)));
             }
         }
 
@@ -330,7 +330,7 @@ public static class SpriteHoles
         }
 
         F = Math.Min(F, n - 1);
-        material.SetVector(slotNames[F], new Vector4(u, v2, scale * Clamp1(slots[F].Z), scale * Clamp1(slots[F].W)));
+        WriteSlot(material, F, new Vector4(u, v2, scale * Clamp1(slots[F].Z), scale * Clamp1(slots[F].W)));
         return new SpriteHoleInfo(true, resultPoint);
     }
 
@@ -347,9 +347,20 @@ public static class SpriteHoles
             materialGetVector = new Vector4[count];
         }
         n = materialGetVector.Length;
+        var slotAt = material.PropertyIndices(slotNames);
         for (int i = 0; i < n; i++)
-            materialGetVector[i] = material.GetVector(slotNames[i]);
+            materialGetVector[i] = slotAt[i] >= 0 ? material.GetVector(slotAt[i]) : Vector4.Zero;
         return materialGetVector;
+    }
+
+    /// <summary>Writes a slot at its resolved place; a slot the material lacks is added by name, as setting it by name would.</summary>
+    static void WriteSlot(Material material, int slot, Vector4 value)
+    {
+        int at = material.PropertyIndices(slotNames)[slot];
+        if (at >= 0)
+            material.SetVector(at, value);
+        else
+            material.SetVector(slotNames[slot], value);
     }
 
     /// <summary>
@@ -470,9 +481,10 @@ public static class SpriteHoles
         var P = WorldToPixel(render, globalHitPoint);
         float u = Hundredths(P.X / N), v = Hundredths(P.Y / H);
         float half = material.GetInt(WIDTH_HOLE_TEX) / 2f;
-        for (int i = 0; i < MAX_SLOTS && material.HasProperty(slotNames[i]); i++)
+        var slotAt = material.PropertyIndices(slotNames);
+        for (int i = 0; i < MAX_SLOTS && slotAt[i] >= 0; i++)
         {
-            var s = material.GetVector(slotNames[i]);
+            var s = material.GetVector(slotAt[i]);
             if (IsPassedOverByRow(s))
                 continue;
             float ru = half / N * s.W, rv = half / H * s.W;
@@ -497,9 +509,10 @@ public static class SpriteHoles
         var P = WorldToPixel(render, globalHitPosition);
         float u = Hundredths(P.X / N), v = Hundredths(P.Y / H);
         float half = material.GetInt(WIDTH_HOLE_TEX) / 2f;
-        for (int i = 0; i < MAX_SLOTS && material.HasProperty(slotNames[i]); i++)
+        var slotAt = material.PropertyIndices(slotNames);
+        for (int i = 0; i < MAX_SLOTS && slotAt[i] >= 0; i++)
         {
-            var s = material.GetVector(slotNames[i]);
+            var s = material.GetVector(slotAt[i]);
             if (IsPassedOverBySum(s))
                 continue;
             float ru = half / N * s.W, rv = half / H * s.W;
@@ -520,11 +533,12 @@ public static class SpriteHoles
         if (renderMaterial == null || !renderMaterial.HasProperty(WIDTH_MAIN_TEX))
             return;
         float Wo = renderMaterial.GetInt(WIDTH_MAIN_TEX), Ho = renderMaterial.GetInt(HEIGHT_MAIN_TEX);
-        for (int i = 0; i < MAX_SLOTS && renderMaterial.HasProperty(slotNames[i]); i++)
+        var slotAt = renderMaterial.PropertyIndices(slotNames);
+        for (int i = 0; i < MAX_SLOTS && slotAt[i] >= 0; i++)
         {
-            var s = renderMaterial.GetVector(slotNames[i]);
+            var s = renderMaterial.GetVector(slotAt[i]);
             float v = Hundredths(Ho / height * s.Y);
-            renderMaterial.SetVector(slotNames[i], v > 1f
+            renderMaterial.SetVector(slotAt[i], v > 1f
                 ? new Vector4(0f, 0f, s.Z, s.W)
                 : new Vector4(Hundredths(Wo / width * s.X), v, s.Z, s.W));
         }
@@ -538,11 +552,12 @@ public static class SpriteHoles
         if (renderMaterial == null || !renderMaterial.HasProperty(WIDTH_MAIN_TEX))
             return;
         float Wo = renderMaterial.GetInt(WIDTH_MAIN_TEX), Ho = renderMaterial.GetInt(HEIGHT_MAIN_TEX);
-        for (int i = 0; i < MAX_SLOTS && renderMaterial.HasProperty(slotNames[i]); i++)
+        var slotAt = renderMaterial.PropertyIndices(slotNames);
+        for (int i = 0; i < MAX_SLOTS && slotAt[i] >= 0; i++)
         {
-            var s = renderMaterial.GetVector(slotNames[i]);
+            var s = renderMaterial.GetVector(slotAt[i]);
             float v = Hundredths((s.Y * Ho - (Ho - height)) / height);
-            renderMaterial.SetVector(slotNames[i], v < 0f
+            renderMaterial.SetVector(slotAt[i], v < 0f
                 ? new Vector4(0f, 0f, s.Z, s.W)
                 : new Vector4(Hundredths((s.X * Wo - (Wo - width)) / width), v, s.Z, s.W));
         }
@@ -558,13 +573,14 @@ public static class SpriteHoles
         var material = render.material;
         var rect = render.sprite.rect;
         var point = new Vector2(localPixelPosition.x, localPixelPosition.y);
-        for (int i = 0; i < MAX_SLOTS && material.HasProperty(slotNames[i]); i++)
+        var slotAt = material.PropertyIndices(slotNames);
+        for (int i = 0; i < MAX_SLOTS && slotAt[i] >= 0; i++)
         {
-            var s = material.GetVector(slotNames[i]);
+            var s = material.GetVector(slotAt[i]);
             if (IsPassedOverBySum(s) || MathF.Abs(s.Z) > REMOVABLE_SCALE)
                 continue;
             if (Vector2.Distance(point, new Vector2(s.X * rect.width, s.Y * rect.height)) < widthPixelHole / 2f)
-                material.SetVector(slotNames[i], new Vector4(0f, 0f, s.Z, s.W));
+                material.SetVector(slotAt[i], new Vector4(0f, 0f, s.Z, s.W));
         }
     }
 

@@ -161,4 +161,34 @@ public class MaterialTests
         Assert.Equal((8, 6f, 1f), (copy.GetInt("_Size"), copy.GetFloat("_Width"), copy.GetFloat("_Own")));
         Assert.False(copy.HasProperty("_Slot"));
     }
+
+    [Fact]
+    public void Resolved_places_follow_added_properties_and_a_new_shader_and_write_as_by_name()
+    {
+        var m = new Material(Holes());
+        string[] names = { "_Slot", "_Tint", "_Late", "_Size" };
+        var places = m.PropertyIndices(names).ToArray();
+        Assert.Equal(-1, places[2]);
+        m.SetVector(places[0], new Vector4(1, 2, 3, 4));
+        m.SetVector(places[1], new Vector4(1, 0, 0, 1)); // a colour takes a vector as by name
+        Assert.Equal((new Vector4(1, 2, 3, 4), Color.red), (m.GetVector("_Slot"), m.GetColor("_Tint")));
+        int v = m.version;
+        m.SetVector(places[0], new Vector4(1, 2, 3, 4));
+        Assert.Equal(v, m.version);
+        Assert.Throws<InvalidOperationException>(() => m.SetVector(places[3], Vector4.One));
+        Assert.Throws<ArgumentOutOfRangeException>(() => m.GetVector(99));
+
+        m.SetVector("_Late", new Vector4(5, 5, 5, 5));
+        Assert.Equal(new Vector4(5, 5, 5, 5), m.GetVector(m.PropertyIndices(names)[2]));
+
+        var copy = new Material(m);
+        copy.SetVector(copy.PropertyIndices(names)[0], Vector4.Zero);
+        Assert.Equal((Vector4.Zero, new Vector4(1, 2, 3, 4)), (copy.GetVector("_Slot"), m.GetVector("_Slot")));
+
+        // A shader that declares the names in another order moves them.
+        m.shader = Shader.Create("Test/Other", MaterialProperty.OfFloat("_Size", 1f), MaterialProperty.OfVector("_Slot", Vector4.Zero));
+        var moved = m.PropertyIndices(names);
+        Assert.Equal((1, "_Tint"), (moved[0], m.properties[moved[1]].name));
+        Assert.Equal((new Vector4(1, 2, 3, 4), new Vector4(5, 5, 5, 5)), (m.GetVector(moved[0]), m.GetVector(moved[2])));
+    }
 }
