@@ -14,6 +14,8 @@ public sealed class BloodGrid
 
     readonly Dictionary<long, List<BloodGridEntry>> cells = new();
     readonly List<BloodGridEntry> all = new();
+    /// <summary>Lists of cells that emptied: falling drops leave cells behind every few frames, and the grid must not grow with the distance they fell.</summary>
+    readonly Stack<List<BloodGridEntry>> spare = new();
 
     public int count => all.Count;
 
@@ -63,7 +65,11 @@ public sealed class BloodGrid
         }
         all.Clear();
         foreach (var list in cells.Values)
+        {
             list.Clear();
+            spare.Push(list);
+        }
+        cells.Clear();
     }
 
     /// <summary>Adds to <paramref name="into"/> every drop whose cell the square around the circle touches.</summary>
@@ -98,7 +104,7 @@ public sealed class BloodGrid
     void Insert(BloodGridEntry entry, long key)
     {
         if (!cells.TryGetValue(key, out var list))
-            cells[key] = list = new List<BloodGridEntry>();
+            cells[key] = list = spare.Count != 0 ? spare.Pop() : new List<BloodGridEntry>();
         entry.cell = key;
         entry.inCell = list.Count;
         list.Add(entry);
@@ -113,5 +119,10 @@ public sealed class BloodGrid
         moved.inCell = entry.inCell;
         list.RemoveAt(last);
         entry.inCell = -1;
+        if (last == 0)
+        {
+            cells.Remove(entry.cell);
+            spare.Push(list);
+        }
     }
 }
