@@ -11,7 +11,7 @@ namespace Gorehouse.Engine;
 public sealed class Routine : IRoutineWait
 {
     internal readonly Behaviour owner;
-    // The running steps, and the routines they were nested in; most routines never nest, so the stack of
+    // The steps running now, and the steps that yielded them; most routines never nest, so the stack of
     // outer steps is made only when one does.
     IEnumerator top;
     Stack<IEnumerator> outer;
