@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
 using System.Reflection;
 
 namespace Gorehouse.Engine;
@@ -8,32 +9,47 @@ internal static class AnimationEventCaller
 {
     enum Argument { None, Float, Int, String, Event, Object }
 
-    static readonly ConcurrentDictionary<(Type, string), (MethodInfo method, Argument argument)> receivers = new();
+    static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEvent>> receivers = new();
 
     /// <summary>Calls the event's method on the component; false when the component has no such method.</summary>
     public static bool Call(Component target, AnimationEvent e)
     {
-        var (method, argument) = receivers.GetOrAdd((target.GetType(), e.functionName), static key => Find(key.Item1, key.Item2));
-        if (method == null)
+        var receiver = receivers.GetOrAdd((target.GetType(), e.functionName), static key => Bind(key.Item1, key.Item2));
+        if (receiver == null)
             return false;
-        object[] args = argument switch
-        {
-            Argument.None => Array.Empty<object>(),
-            Argument.Float => new object[] { e.floatParameter },
-            Argument.Int => new object[] { e.intParameter },
-            Argument.String => new object[] { e.stringParameter },
-            Argument.Event => new object[] { e },
-            _ => new object[] { method.GetParameters()[0].ParameterType.IsInstanceOfType(e.objectReferenceParameter) ? e.objectReferenceParameter : null },
-        };
         try
         {
-            method.Invoke(target, args);
+            receiver(target, e);
         }
-        catch (TargetInvocationException ex)
+        catch (Exception ex)
         {
-            Log.Error($"clip event {e.functionName} on {target.GetType().Name} of \"{target.gameObject.transform.GetPath()}\" failed: {ex.InnerException}");
+            Log.Error($"clip event {e.functionName} on {target.GetType().Name} of \"{target.gameObject.transform.GetPath()}\" failed: {ex}");
         }
         return true;
+    }
+
+    /// <summary>
+    /// A compiled call per component type and name: clips fire events every frame, and a reflective call would
+    /// leave an argument array and a boxed number behind each time.
+    /// </summary>
+    static Action<Component, AnimationEvent> Bind(Type type, string name)
+    {
+        var (method, argument) = Find(type, name);
+        if (method == null)
+            return null;
+        var target = Expression.Parameter(typeof(Component), "target");
+        var e = Expression.Parameter(typeof(AnimationEvent), "e");
+        var args = argument switch
+        {
+            Argument.None => Array.Empty<Expression>(),
+            Argument.Float => new Expression[] { Expression.Field(e, nameof(AnimationEvent.floatParameter)) },
+            Argument.Int => new Expression[] { Expression.Field(e, nameof(AnimationEvent.intParameter)) },
+            Argument.String => new Expression[] { Expression.Field(e, nameof(AnimationEvent.stringParameter)) },
+            Argument.Event => new Expression[] { e },
+            _ => new Expression[] { Expression.TypeAs(Expression.Field(e, nameof(AnimationEvent.objectReferenceParameter)), method.GetParameters()[0].ParameterType) },
+        };
+        var call = Expression.Call(Expression.Convert(target, method.DeclaringType), method, args);
+        return Expression.Lambda<Action<Component, AnimationEvent>>(call, target, e).Compile();
     }
 
     static (MethodInfo, Argument) Find(Type type, string name)

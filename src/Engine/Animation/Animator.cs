@@ -765,14 +765,32 @@ public sealed class Animator : Component
         {
             var lr = layerStates[l];
             if (lr.current.entered && lr.current.node.behaviours.Length > 0)
-                (updates ??= new()).Add((lr.current, l));
+                (updates ??= Batches<(StatePlayback, int)>.Take()).Add((lr.current, l));
             if (lr.next != null && lr.next.entered && lr.next.node.behaviours.Length > 0)
-                (updates ??= new()).Add((lr.next, l));
+                (updates ??= Batches<(StatePlayback, int)>.Take()).Add((lr.next, l));
         }
-        if (notices.Count > 0)
+        try
         {
-            var batch = notices.ToArray();
-            notices.Clear();
+            DeliverEntersAndExits();
+            if (updates != null)
+                DeliverUpdates(updates);
+        }
+        finally
+        {
+            if (updates != null)
+                Batches<(StatePlayback, int)>.Give(updates);
+        }
+    }
+
+    void DeliverEntersAndExits()
+    {
+        if (notices.Count == 0)
+            return;
+        var batch = Batches<(NoticeKind, StatePlayback)>.Take();
+        batch.AddRange(notices);
+        notices.Clear();
+        try
+        {
             foreach (var (kind, p) in batch)
             {
                 var info = Info(p);
@@ -796,8 +814,14 @@ public sealed class Animator : Component
                 }
             }
         }
-        if (updates == null)
-            return;
+        finally
+        {
+            Batches<(NoticeKind, StatePlayback)>.Give(batch);
+        }
+    }
+
+    void DeliverUpdates(List<(StatePlayback playback, int layer)> updates)
+    {
         foreach (var (p, layer) in updates)
         {
             var lr = layerStates[layer];
@@ -824,22 +848,30 @@ public sealed class Animator : Component
         if (pendingEvents.Count == 0)
             return;
         // An event may step this animator by hand; its own events fire inside that step.
-        var batch = pendingEvents.ToArray();
+        var batch = Batches<AnimationEvent>.Take();
+        batch.AddRange(pendingEvents);
         pendingEvents.Clear();
-        foreach (var e in batch)
+        try
         {
-            if (destroyed)
-                return;
-            bool received = false;
-            var components = gameObject.Components;
-            for (int i = 0; i < components.Count; i++)
+            foreach (var e in batch)
             {
-                var c = components[i];
-                if (!c.destroyed && AnimationEventCaller.Call(c, e))
-                    received = true;
+                if (destroyed)
+                    return;
+                bool received = false;
+                var components = gameObject.Components;
+                for (int i = 0; i < components.Count; i++)
+                {
+                    var c = components[i];
+                    if (!c.destroyed && AnimationEventCaller.Call(c, e))
+                        received = true;
+                }
+                if (!received)
+                    WarnOnce("event:" + e.functionName, $"no component has a public method {e.functionName} for a clip event");
             }
-            if (!received)
-                WarnOnce("event:" + e.functionName, $"no component has a public method {e.functionName} for a clip event");
+        }
+        finally
+        {
+            Batches<AnimationEvent>.Give(batch);
         }
     }
 

@@ -135,17 +135,25 @@ public static class Engine
         int count = pendingStart.Count;
         if (count == 0)
             return;
-        var batch = pendingStart.GetRange(0, count);
-        pendingStart.RemoveRange(0, count);
-        foreach (var c in batch)
+        var batch = Batches<Component>.Take();
+        batch.AddRange(pendingStart);
+        pendingStart.Clear();
+        try
         {
-            c.startPending = false;
-            if (c.destroyed || c.started)
-                continue;
-            if (!c.isActiveAndEnabled)
-                continue; // queued again when it is enabled or activated
-            c.started = true;
-            Guard(c, static x => x.Start());
+            foreach (var c in batch)
+            {
+                c.startPending = false;
+                if (c.destroyed || c.started)
+                    continue;
+                if (!c.isActiveAndEnabled)
+                    continue; // queued again when it is enabled or activated
+                c.started = true;
+                Guard(c, static x => x.Start());
+            }
+        }
+        finally
+        {
+            Batches<Component>.Give(batch);
         }
     }
 
@@ -188,11 +196,20 @@ public static class Engine
         var children = obj.transform.children;
         if (children.Count == 0)
             return;
-        foreach (var child in children.ToArray())
+        var batch = Batches<Transform>.Take();
+        batch.AddRange(children);
+        try
         {
-            if (obj.activeInHierarchyCached != now)
-                return;
-            RefreshActivity(child.gameObject);
+            foreach (var child in batch)
+            {
+                if (obj.activeInHierarchyCached != now)
+                    return;
+                RefreshActivity(child.gameObject);
+            }
+        }
+        finally
+        {
+            Batches<Transform>.Give(batch);
         }
     }
 
@@ -315,20 +332,28 @@ public static class Engine
     {
         while (destroyQueue.Count > 0)
         {
-            var batch = destroyQueue.ToArray();
+            var batch = Batches<EngineObject>.Take();
+            batch.AddRange(destroyQueue);
             destroyQueue.Clear();
-            foreach (var item in batch)
+            try
             {
-                if (item is SceneObject obj)
+                foreach (var item in batch)
                 {
-                    TearDownTree(obj);
-                    Detach(obj);
+                    if (item is SceneObject obj)
+                    {
+                        TearDownTree(obj);
+                        Detach(obj);
+                    }
+                    else if (item is Component c)
+                    {
+                        TearDownComponent(c);
+                        c.gameObject.components.Remove(c);
+                    }
                 }
-                else if (item is Component c)
-                {
-                    TearDownComponent(c);
-                    c.gameObject.components.Remove(c);
-                }
+            }
+            finally
+            {
+                Batches<EngineObject>.Give(batch);
             }
             anyTornDown = true;
         }

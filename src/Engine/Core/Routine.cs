@@ -11,7 +11,10 @@ namespace Gorehouse.Engine;
 public sealed class Routine : IRoutineWait
 {
     internal readonly Behaviour owner;
-    readonly Stack<IEnumerator> stack = new();
+    // The steps running now, and the steps that yielded them; most routines never nest, so the stack of
+    // outer steps is made only when one does.
+    IEnumerator top;
+    Stack<IEnumerator> outer;
     internal object wait;
     internal int waitFrame;
     internal double waitUntil;
@@ -21,7 +24,7 @@ public sealed class Routine : IRoutineWait
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         this.owner = owner;
-        stack.Push(steps);
+        top = steps;
     }
 
     public bool isDone { get; private set; }
@@ -31,7 +34,8 @@ public sealed class Routine : IRoutineWait
     public void Stop()
     {
         isDone = true;
-        stack.Clear();
+        top = null;
+        outer?.Clear();
         wait = null;
     }
 
@@ -40,12 +44,11 @@ public sealed class Routine : IRoutineWait
     {
         while (!isDone)
         {
-            if (stack.Count == 0)
+            if (top == null)
             {
                 Stop();
                 return;
             }
-            var top = stack.Peek();
             bool more;
             try
             {
@@ -61,13 +64,14 @@ public sealed class Routine : IRoutineWait
                 return;
             if (!more)
             {
-                stack.Pop();
+                top = outer != null && outer.Count > 0 ? outer.Pop() : null;
                 continue;
             }
             var yielded = top.Current;
             if (yielded is IEnumerator nested && yielded is not Routine)
             {
-                stack.Push(nested);
+                (outer ??= new()).Push(top);
+                top = nested;
                 continue;
             }
             Engine.routines.Park(this, yielded);

@@ -16,7 +16,8 @@ public static class Input
         public bool pressedSinceFrame, releasedSinceFrame;
     }
 
-    static readonly SortedDictionary<int, PointerRecord> pointers = new();
+    static readonly SortedList<int, PointerRecord> pointers = new();
+    static readonly List<int> gonePointers = new();
     static readonly List<Pointer> frameTouches = new();
     static readonly HashSet<KeyCode> held = new(), downNow = new(), upNow = new();
     static readonly HashSet<KeyCode> pendingDown = new(), pendingUp = new();
@@ -80,9 +81,13 @@ public static class Input
         pendingUpLater.Clear();
 
         frameTouches.Clear();
-        var gone = new List<int>();
-        foreach (var (id, p) in pointers)
+        // By index: walking the sorted pointers with an enumerator would cost garbage every frame.
+        var ids = pointers.Keys;
+        var records = pointers.Values;
+        for (int i = 0; i < records.Count; i++)
         {
+            int id = ids[i];
+            var p = records[i];
             PointerPhase? phase = null;
             if (p.pressedSinceFrame && !p.wasDown)
                 phase = PointerPhase.Began;
@@ -99,10 +104,11 @@ public static class Input
             p.releasedSinceFrame = phase == PointerPhase.Began && !p.down;
             p.lastPosition = p.position;
             if (!keepDown && !p.down && !p.releasedSinceFrame && id != MOUSE_POINTER)
-                gone.Add(id);
+                gonePointers.Add(id);
         }
-        foreach (var id in gone)
+        foreach (var id in gonePointers)
             pointers.Remove(id);
+        gonePointers.Clear();
     }
 
     static readonly HashSet<KeyCode> pendingUpLater = new();

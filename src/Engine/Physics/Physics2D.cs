@@ -96,6 +96,14 @@ public static class Physics2D
         return n;
     }
 
+    /// <summary>Like <see cref="RaycastAll(Vector2, Vector2, float, int)"/> into a caller's list, which it empties first; for callers that cast every frame.</summary>
+    public static void RaycastAll(Vector2 origin, Vector2 direction, List<RaycastHit2D> results, float distance = float.PositiveInfinity, int layerMask = ALL_LAYERS)
+    {
+        Cast(origin, direction, distance, layerMask);
+        results.Clear();
+        results.AddRange(hits);
+    }
+
     /// <summary>The nearest hit on the segment from start to end.</summary>
     public static RaycastHit2D Linecast(Vector2 start, Vector2 end, int layerMask = ALL_LAYERS)
     {
@@ -164,6 +172,14 @@ public static class Physics2D
     {
         Overlap(point, 0f, layerMask, false);
         return found.ToArray();
+    }
+
+    /// <summary>Like <see cref="OverlapPointAll(Vector2, int)"/> into a caller's list, which it empties first.</summary>
+    public static void OverlapPointAll(Vector2 point, List<Collider2D> results, int layerMask = ALL_LAYERS)
+    {
+        Overlap(point, 0f, layerMask, false);
+        results.Clear();
+        results.AddRange(found);
     }
 
     public static Collider2D OverlapCircle(Vector2 point, float radius, int layerMask = ALL_LAYERS)

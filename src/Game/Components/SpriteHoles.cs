@@ -399,11 +399,12 @@ public static class SpriteHoles
         var notAdded = new SpriteHoleInfo(false, globalHitPoint);
         bodyRenders.Clear();
         SpriteRenderer first = null;
+        // By index: an enumerator of the list would be garbage left by every hit.
         if (renderList != null)
-            foreach (var r in renderList)
-                if (EngineObject.Alive(r))
+            for (int i = 0; i < renderList.Count; i++)
+                if (EngineObject.Alive(renderList[i]))
                 {
-                    first = r;
+                    first = renderList[i];
                     break;
                 }
         if (first == null)
@@ -411,9 +412,12 @@ public static class SpriteHoles
 
         float z = first.transform.position.Z;
         hitBounds = Bounds.FromExtents(new Vector3(globalHitPoint, z), new Vector3(worldBloodRadius));
-        foreach (var r in renderList)
+        for (int i = 0; i < renderList.Count; i++)
+        {
+            var r = renderList[i];
             if (EngineObject.Alive(r) && r.sprite != null && r.worldBounds.Intersects(hitBounds))
                 bodyRenders.Add(r);
+        }
 
         var D = globalHitPoint - globalWeaponPosition;
         float length = D.Length();

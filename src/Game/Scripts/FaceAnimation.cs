@@ -34,7 +34,7 @@ public class FaceAnimation
         timer = 0f;
         totalTime = soundTimeLength * PLAY_TIME_SCALE;
         scaleAudio = bodyMinAudioLength != 0f ? MathG.Clamp01(soundTimeLength / bodyMinAudioLength) : 1f;
-        lastBodyAngle = new List<FaceAnimationTransformInfo>();
+        lastBodyAngle.Clear();
     }
 
     float progress => totalTime != 0f ? timer / totalTime : 0f;
@@ -75,7 +75,7 @@ public class FaceAnimation
         FaceAnimationTransformInfo entry = null;
         if (isHeadNoAnimation)
         {
-            entry = lastBodyAngle.Find(e => e.body == headBody);
+            entry = EntryOf(headBody);
             if (entry == null)
             {
                 entry = new FaceAnimationTransformInfo(headBody, headBody.localRotation);
@@ -97,6 +97,14 @@ public class FaceAnimation
         // Kept as read back, so that the next frame can tell whether anything else turned the part.
         if (entry != null)
             entry.lastAngle = headBody.rotation;
+    }
+
+    FaceAnimationTransformInfo EntryOf(Transform part)
+    {
+        for (int i = 0; i < lastBodyAngle.Count; i++)
+            if (lastBodyAngle[i].body == part)
+                return lastBodyAngle[i];
+        return null;
     }
 
     static float LerpAngle(float a, float b, float t) => a + MathG.Clamp01(t) * MathG.DeltaAngle(0f, b - a);

@@ -35,7 +35,13 @@ public partial class ZombieInHome
         if (faceAnimation.Count == 0)
             return;
         var sprite = Alive(faceRender) ? faceRender.sprite : null;
-        faceCurrent = faceAnimation.Find(f => f.Contains(sprite)) ?? faceAnimation[0];
+        faceCurrent = faceAnimation[0];
+        for (int i = 0; i < faceAnimation.Count; i++)
+            if (faceAnimation[i].Contains(sprite))
+            {
+                faceCurrent = faceAnimation[i];
+                break;
+            }
         if (Alive(sound) && sound.clip != null)
             faceCurrent.OnPlay(sound.clip.length);
     }

@@ -33,13 +33,13 @@ public partial class ZombieInHome
         bool reachedBody = true;
         if (damageBody)
         {
-            areaWeaponTypes = new EngineObject[] { weaponCartridge, materialBody, FirstSkillObject(weaponCartridge) };
+            areaWeaponTypes = WeaponTypes(weaponCartridge, materialBody, FirstSkillObject(weaponCartridge));
             point = AddBulletHole(collider.gameObject, point, weaponPosition, hitBullet.hasDamageMaterial);
             PlayHitEffects(weaponCartridge, hitBullet, materialBody);
         }
         else if (hitBullet.hasDamageMaterial)
         {
-            areaWeaponTypes = new EngineObject[] { weaponCartridge, materialBody, FirstSkillObject(weaponCartridge) };
+            areaWeaponTypes = WeaponTypes(weaponCartridge, materialBody, FirstSkillObject(weaponCartridge));
             point = AddBulletHole(collider.gameObject, point, weaponPosition, true);
             PlayHitEffects(weaponCartridge, hitBullet, hitMaterial);
             PlayHitEffects(weaponCartridge, hitBullet, materialBody);
@@ -47,14 +47,15 @@ public partial class ZombieInHome
         }
         else if (IsArmorHole(LocalPoint(collider.transform, point), collider))
         {
-            areaWeaponTypes = new EngineObject[] { weaponCartridge, materialBody, null };
+            areaWeaponTypes = WeaponTypes(weaponCartridge, materialBody, null);
             point = AddBulletHole(collider.gameObject, point, weaponPosition, false);
             PlayHitEffects(weaponCartridge, hitBullet, materialBody);
             addingScores = damageBody = true;
         }
         else
         {
-            areaWeaponTypes = new EngineObject[] { weaponCartridge };
+            areaWeaponTypes = cartridgeOnly ??= new EngineObject[1];
+            cartridgeOnly[0] = weaponCartridge;
             PlayHitEffects(weaponCartridge, hitBullet, hitMaterial);
             reachedBody = false;
         }
@@ -184,7 +185,24 @@ public partial class ZombieInHome
             money = player.AddMoneyHits(CORPSE_HIT_MONEY, money * 0.5f);
     }
 
+    // The zones test a hit against these at once and keep nothing, so one pair of arrays serves every hit.
+    EngineObject[] cartridgeOnly, cartridgeAndBody;
+
+    EngineObject[] WeaponTypes(EngineObject cartridge, EngineObject body, EngineObject skill)
+    {
+        var types = cartridgeAndBody ??= new EngineObject[3];
+        types[0] = cartridge;
+        types[1] = body;
+        types[2] = skill;
+        return types;
+    }
+
     // ---- holes ----
+
+    // Made once, so that a hole builds no delegates.
+    SpriteHoles.GetMeatRender meatRenderOfSkin;
+    SpriteHoles.RenderDamageListener meatHoleDamaged;
+    static readonly SpriteHoles.GetDamagePositionsMethod damagePositions = ListDamagesSprites.GetDamagePositions;
 
     /// <summary>Holes in the skin, meat and clothes around the hit, and a new armour hole when asked; the hit point moved into the body.</summary>
     public Vector2 AddBulletHole(SceneObject render, Vector2 globalPoint, Vector3 weaponPosition, bool addArmorHole)
@@ -193,7 +211,8 @@ public partial class ZombieInHome
             return globalPoint;
         var weapon2 = new Vector2(weaponPosition.X, weaponPosition.Y);
         var info = SpriteHoles.AddBodyHole(render, materialHolesSkin, materialMeatHoles, globalPoint, weapon2, bloodRadius,
-            stepMoveHoleToInside, spritesRigidbodies, GetMeatRenderBySkin, OnMeatRenderHoleDamage, ListDamagesSprites.GetDamagePositions);
+            stepMoveHoleToInside, spritesRigidbodies, meatRenderOfSkin ??= GetMeatRenderBySkin, meatHoleDamaged ??= OnMeatRenderHoleDamage,
+            damagePositions);
         if (materialHolesSkin != null && bloodList.Length != 0)
             materialHolesSkin.SetTexture(SKIN_BLOOD_TEXTURE, bloodList[GameRandom.Range(0, bloodList.Length)]);
 
@@ -202,7 +221,7 @@ public partial class ZombieInHome
             if (!Alive(clothes) || !clothes.enabled || !clothes.gameObject.activeInHierarchy)
                 continue;
             var parent = clothes.transform.parent;
-            if (parent == null || !SpriteHoles.bodyRenders.Exists(r => Alive(r) && r.gameObject == parent.gameObject))
+            if (parent == null || !AmongHitSprites(parent.gameObject))
                 continue;
             SpriteHoles.AddHoleOutsideDamages(clothes, globalPoint, materialClothes, weapon2,
                 clothes.sprite != null ? ListDamagesSprites.GetDamagePositions(clothes.sprite) : Array.Empty<Vector3Int>(), true, stepMoveHoleToInside);
@@ -211,6 +230,15 @@ public partial class ZombieInHome
         if (addArmorHole && triggetHealth.Length != 0 && Alive(triggetHealth[0].partBody))
             AddArmorHole(render, globalPoint);
         return info.bulletHitWorldPosition;
+    }
+
+    static bool AmongHitSprites(SceneObject obj)
+    {
+        var renders = SpriteHoles.bodyRenders;
+        for (int i = 0; i < renders.Count; i++)
+            if (Alive(renders[i]) && renders[i].gameObject == obj)
+                return true;
+        return false;
     }
 
     void AddArmorHole(SceneObject render, Vector2 globalPoint)

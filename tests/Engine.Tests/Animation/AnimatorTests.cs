@@ -124,6 +124,27 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Events_hand_objects_of_the_wanted_type_and_a_failing_receiver_stops_nobody()
+    {
+        var bone = new SceneObject("Bone").transform;
+        var clip = WithEvents(Constant(0f, length: 0.5f),
+            new AnimationEvent { time = 0f, functionName = "Follow", objectReferenceParameter = bone },
+            new AnimationEvent { time = 0.05f, functionName = "Follow", objectReferenceParameter = bone.gameObject },
+            new AnimationEvent { time = 0.1f, functionName = "Fail" },
+            new AnimationEvent { time = 0.15f, functionName = "Whole", floatParameter = 1.5f },
+            new AnimationEvent { time = 0.2f, functionName = "Ask" });
+        var animator = Figure(Controller(null, Layer("Base", State("Loop", clip))), out _);
+        var receiver = animator.gameObject.AddComponent<EventReceiver>();
+        var errors = new List<string>();
+        using (Log.AddSink((level, message) => { if (level == Log.Level.Error) errors.Add(message); }))
+            host.Step(16);
+        Assert.Equal(new[] { "Follow Bone", "Follow nothing", "Whole Whole 1.5", "Ask" }, receiver.calls);
+        var error = Assert.Single(errors);
+        Assert.Contains("clip event Fail on EventReceiver", error);
+        Assert.Contains("receiver broke", error);
+    }
+
+    [Fact]
     public void Reset_restores_the_default_state_parameters_weights_and_rest_pose()
     {
         var controller = TwoStates();

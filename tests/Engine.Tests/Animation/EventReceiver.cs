@@ -12,4 +12,12 @@ public sealed class EventReceiver : Component
     public void Step() => calls.Add("Step");
     public void Say(string text) => calls.Add("Say " + text);
     public void Count(int n) => calls.Add("Count " + n);
+    public void Follow(Transform target) => calls.Add("Follow " + (target?.name ?? "nothing"));
+    public void Whole(AnimationEvent e) => calls.Add($"Whole {e.functionName} {e.floatParameter}");
+    public bool Ask()
+    {
+        calls.Add("Ask");
+        return true;
+    }
+    public void Fail() => throw new InvalidOperationException("receiver broke");
 }

@@ -118,6 +118,25 @@ public class RoutineTests
         Assert.Equal("eof:resumed@9", r.log[1]);
     }
 
+    IEnumerator Nest(Runner r, int depth)
+    {
+        r.log.Add("in" + depth + "@" + Time.frameCount);
+        if (depth > 0)
+            yield return Nest(r, depth - 1);
+        yield return null;
+        r.log.Add("out" + depth + "@" + Time.frameCount);
+    }
+
+    [Fact]
+    public void Nested_steps_run_inside_out_and_the_routine_ends_after_the_outermost()
+    {
+        var r = MakeRunner();
+        var routine = r.StartRoutine(Nest(r, 2));
+        host.Step(4);
+        Assert.Equal(new[] { "in2@1", "in1@1", "in0@1", "out0@2", "out1@3", "out2@4" }, r.log);
+        Assert.True(routine.isDone);
+    }
+
     [Fact]
     public void Named_delayed_calls_run_in_scaled_time_and_can_be_cancelled()
     {

@@ -78,6 +78,23 @@ public class DemoRoomTests
     }
 
     [Fact]
+    public void The_readout_follows_the_shot_and_the_damage_it_dealt()
+    {
+        Start();
+        host.Step(30); // the carbine is drawn
+        var readout = EngineObject.FindObjectOfType<DemoWeaponAim>().readout;
+        var carbine = SceneObject.Find("carbine").GetComponent<RifleWithMagazine>();
+        Assert.EndsWith("shots 0 · damage 0", readout.text);
+        var torso = SceneObject.Find("ZombieNear").GetComponent<AreaBodyList>().FindById(102);
+        var screen = Camera.main.WorldToScreenPoint(new Vector3(torso.GetGlobalPosition(), 0f));
+        host.Tap(new Vector2(screen.X, screen.Y));
+        host.Step(5);
+        Assert.Equal(1, carbine.shotCounter);
+        Assert.True(carbine.damageDealt > 0f);
+        Assert.Equal($"{carbine.name}: {carbine.currentChamber} + {carbine.currentMagazine} · shots 1 · damage {carbine.damageDealt:0.#}", readout.text);
+    }
+
+    [Fact]
     public void The_near_zombie_rocks_back_when_the_carbine_hits_it()
     {
         Start();

@@ -81,7 +81,7 @@ public struct HitBullet
     }
 
     /// <summary>Every hit of the latest ray before filtering.</summary>
-    public RaycastHit2D[] raycastBulletHits => cartridge.lastRayHits;
+    public IReadOnlyList<RaycastHit2D> raycastBulletHits => cartridge.lastRayHits;
 
     /// <summary>Starts the hit numbering again (a fresh process in tests).</summary>
     public static void ResetCounter() => numHits = int.MinValue;

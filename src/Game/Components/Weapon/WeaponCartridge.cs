@@ -55,10 +55,14 @@ public class WeaponCartridge : DataAsset
     [NonSerialized] public float distLastAim;
     [NonSerialized] public ShotBullet shotBullet;
     [NonSerialized] public HitBullet hitBullet;
-    [NonSerialized] public RaycastHit2D[] rayHits = Array.Empty<RaycastHit2D>();
+    // The hit lists are kept from pellet to pellet: a shot fills and filters them in place, so firing leaves
+    // no garbage but the hits it delivers.
+    /// <summary>The current pellet's hits, filtered in place.</summary>
+    [NonSerialized] public List<RaycastHit2D> rayHits = new();
     /// <summary>Every hit of the current pellet's ray before filtering.</summary>
-    [NonSerialized] public RaycastHit2D[] lastRayHits = Array.Empty<RaycastHit2D>();
-    [NonSerialized] public Collider2D[] collidersOverlap;
+    [NonSerialized] public List<RaycastHit2D> lastRayHits = new();
+    /// <summary>The colliders under the bolt of the shot being fired; empty between shots.</summary>
+    [NonSerialized] public List<Collider2D> collidersOverlap = new();
     [NonSerialized] public RaycastHit2D raycastHit;
     [NonSerialized] public BulletHitMode entityAimMode = BulletHitMode.Dead;
     [NonSerialized] public IWeaponCartridgeEntity entity, nextEntity, deadEntity;
@@ -105,7 +109,10 @@ public class WeaponCartridge : DataAsset
         => ShotBullet(weapon, weapon.GetBoltPosition(), weapon.GetShotAngle(), distToAim);
 
     public void ShotBullet(WeaponHandBase weapon, Vector2 rayPosition, float globalAngle, float distToAim)
-        => ShotBullet(weapon, rayPosition, globalAngle, distToAim, DefaultRaycastSort);
+        => ShotBullet(weapon, rayPosition, globalAngle, distToAim, defaultSort ??= DefaultRaycastSort);
+
+    /// <summary>Made once, so that a shot builds no delegate.</summary>
+    RaycastSortMethod defaultSort;
 
     /// <param name="globalAngle">degrees, world space</param>
     /// <param name="distToAim">distance from the bolt to the aimed point</param>
@@ -115,20 +122,21 @@ public class WeaponCartridge : DataAsset
         EnableTriggers(owner);
         hitsBullet.numsMax = Math.Max(1, hitsBullet.numsMax);
         distLastAim = distToAim;
-        collidersOverlap = Physics2D.OverlapPointAll(rayPosition, layerBodies);
+        Physics2D.OverlapPointAll(rayPosition, collidersOverlap, layerBodies);
 
         for (int i = 0; i < bullets; i++)
         {
             float angle = GetAngle(globalAngle, angleRandom * weapon.scaleAngleScatter, angleSpread, i, bullets);
             shotBullet = new ShotBullet(rayPosition, angle);
             rayGizmos = shotBullet;
-            rayHits = Physics2D.RaycastAll(rayPosition, shotBullet.rayDirection, distance, layerBodies);
-            lastRayHits = (RaycastHit2D[])rayHits.Clone();
+            Physics2D.RaycastAll(rayPosition, shotBullet.rayDirection, rayHits, distance, layerBodies);
+            lastRayHits.Clear();
+            lastRayHits.AddRange(rayHits);
             TracePellet(weapon, sortMethod);
         }
 
         DisableTriggers(owner);
-        collidersOverlap = null;
+        collidersOverlap.Clear();
         entity = null;
     }
 
@@ -136,10 +144,10 @@ public class WeaponCartridge : DataAsset
     {
         entityOfCollider.Clear();
         // The bullet starts inside the bodies under the bolt and does not hit them.
-        for (int i = rayHits.Length - 1; i >= 0; i--)
-            if (Array.IndexOf(collidersOverlap, rayHits[i].collider) >= 0)
-                rayHits = RaycastRemove(rayHits, i);
-        if (rayHits.Length == 0)
+        for (int i = rayHits.Count - 1; i >= 0; i--)
+            if (collidersOverlap.Contains(rayHits[i].collider))
+                rayHits.RemoveAt(i);
+        if (rayHits.Count == 0)
             return;
         rayHits = sortMethod(rayHits);
 
@@ -154,26 +162,26 @@ public class WeaponCartridge : DataAsset
 
     void RemoveLaterHitsOnSameObject()
     {
-        for (int i = 0; i < rayHits.Length; i++)
-            for (int j = rayHits.Length - 1; j > i; j--)
+        for (int i = 0; i < rayHits.Count; i++)
+            for (int j = rayHits.Count - 1; j > i; j--)
                 if (rayHits[j].collider.gameObject == rayHits[i].collider.gameObject)
-                    rayHits = RaycastRemove(rayHits, j);
+                    rayHits.RemoveAt(j);
     }
 
     void KeepHigherPriorityHitsOfOneEntity()
     {
-        for (int i = 0; i < rayHits.Length && rayHits.Length >= 2; i++)
+        for (int i = 0; i < rayHits.Count && rayHits.Count >= 2; i++)
         {
             var first = EntityOf(rayHits[i]);
             if (first == null)
                 continue;
-            for (int j = i + 1; j < rayHits.Length; j++)
+            for (int j = i + 1; j < rayHits.Count; j++)
             {
                 if (!ReferenceEquals(EntityOf(rayHits[j]), first))
                     continue;
                 if (first.GetHitBodyPriority(rayHits[i].collider) < first.GetHitBodyPriority(rayHits[j].collider))
                 {
-                    rayHits = RaycastRemove(rayHits, i);
+                    rayHits.RemoveAt(i);
                     // The hit that moved into place i is examined next.
                     i--;
                     break;
@@ -185,16 +193,16 @@ public class WeaponCartridge : DataAsset
     void RemoveParentChildPairs()
     {
         int i = 0;
-        while (i < rayHits.Length)
+        while (i < rayHits.Count)
         {
             bool removed = false;
-            for (int j = i + 1; j < rayHits.Length; j++)
+            for (int j = i + 1; j < rayHits.Count; j++)
             {
                 var a = rayHits[i].collider.transform;
                 var b = rayHits[j].collider.transform;
                 if (b.parent == a || a.parent == b)
                 {
-                    rayHits = RaycastRemove(rayHits, j);
+                    rayHits.RemoveAt(j);
                     removed = true;
                     break;
                 }
@@ -206,7 +214,7 @@ public class WeaponCartridge : DataAsset
 
     void SwapTwinTriggers()
     {
-        if (rayHits.Length < 2 || GameRandom.value < 0.5f)
+        if (rayHits.Count < 2 || GameRandom.value < 0.5f)
             return;
         var first = EntityOf(rayHits[0]);
         if (first != null && first.IsHitToIdenticalTriggers(rayHits[0].collider, rayHits[1].collider))
@@ -215,11 +223,11 @@ public class WeaponCartridge : DataAsset
 
     void RemoveHitsOutsideTheGaps()
     {
-        if (hitsBullet.numsMax < 2 || rayHits.Length < 2)
+        if (hitsBullet.numsMax < 2 || rayHits.Count < 2)
             return;
         int p = 0;
         int c = 1;
-        while (c < rayHits.Length)
+        while (c < rayHits.Count)
         {
             var previous = EntityOf(rayHits[p]);
             bool nextGroup = previous != null && ReferenceEquals(previous, EntityOf(rayHits[c]))
@@ -230,7 +238,7 @@ public class WeaponCartridge : DataAsset
                 c++;
             }
             else
-                rayHits = RaycastRemove(rayHits, c);
+                rayHits.RemoveAt(c);
         }
     }
 
@@ -238,21 +246,25 @@ public class WeaponCartridge : DataAsset
     {
         switch (hitsBullet.modeHit)
         {
-            case HitsBullet.ModeHit.RANDOM_ONCE when rayHits.Length > hitsBullet.numsMin:
-                rayHits = [rayHits[GameRandom.Range(0, rayHits.Length)]];
-                break;
-            case HitsBullet.ModeHit.RANDOM_FIRST when rayHits.Length > hitsBullet.numsMin:
+            case HitsBullet.ModeHit.RANDOM_ONCE when rayHits.Count > hitsBullet.numsMin:
             {
-                int k = GameRandom.Range(0, rayHits.Length);
+                var kept = rayHits[GameRandom.Range(0, rayHits.Count)];
+                rayHits.Clear();
+                rayHits.Add(kept);
+                break;
+            }
+            case HitsBullet.ModeHit.RANDOM_FIRST when rayHits.Count > hitsBullet.numsMin:
+            {
+                int k = GameRandom.Range(0, rayHits.Count);
                 for (int n = 0; n < k; n++)
-                    rayHits = RaycastRemove(rayHits, 0);
+                    rayHits.RemoveAt(0);
                 var material = rayHits[0].collider.sharedMaterial;
                 var owner = EntityOf(rayHits[0]);
-                for (int i = 1; i < rayHits.Length; i++)
+                for (int i = 1; i < rayHits.Count; i++)
                 {
                     if (rayHits[i].collider.sharedMaterial != material && ReferenceEquals(EntityOf(rayHits[i]), owner))
                     {
-                        rayHits = RaycastRemove(rayHits, i);
+                        rayHits.RemoveAt(i);
                         // The scan resumes at index 2 after a removal.
                         i = 1;
                     }
@@ -268,8 +280,9 @@ public class WeaponCartridge : DataAsset
         entityOfCollider.Clear();
         float f = 1f;
         int delivered = 0;
-        foreach (var hit in rayHits)
+        for (int i = 0; i < rayHits.Count; i++)
         {
+            var hit = rayHits[i];
             var material = hit.collider.sharedMaterial;
             if (material == null)
                 continue;
@@ -327,13 +340,13 @@ public class WeaponCartridge : DataAsset
     }
 
     /// <summary>Aims at the living body on the ray, or at the dead body nearest to the aimed point.</summary>
-    public RaycastHit2D[] DefaultRaycastSort(RaycastHit2D[] rayHits)
+    public List<RaycastHit2D> DefaultRaycastSort(List<RaycastHit2D> rayHits)
     {
-        if (rayHits.Length <= 1)
+        if (rayHits.Count <= 1)
             return rayHits;
         entityOfCollider.Clear();
         entityAimMode = BulletHitMode.Dead;
-        for (int i = 0; i + 1 < rayHits.Length; i++)
+        for (int i = 0; i + 1 < rayHits.Count; i++)
         {
             var a = EntityOf(rayHits[i]);
             if (a == null)
@@ -355,11 +368,11 @@ public class WeaponCartridge : DataAsset
         switch (entityAimMode)
         {
             case BulletHitMode.Alive:
-                for (int i = 0; i < rayHits.Length && rayHits.Length > 1;)
+                for (int i = 0; i < rayHits.Count && rayHits.Count > 1;)
                 {
                     var e = EntityOf(rayHits[i]);
                     if (e != null && !e.IsHighPriorityBullet())
-                        rayHits = RaycastRemove(rayHits, i);
+                        rayHits.RemoveAt(i);
                     else
                         i++;
                 }
@@ -368,8 +381,9 @@ public class WeaponCartridge : DataAsset
             {
                 deadEntity = null;
                 float best = NO_AIM_DIFFERENCE;
-                foreach (var hit in rayHits)
+                for (int i = 0; i < rayHits.Count; i++)
                 {
+                    var hit = rayHits[i];
                     var e = EntityOf(hit);
                     if (e == null)
                         continue;
@@ -380,8 +394,8 @@ public class WeaponCartridge : DataAsset
                         deadEntity = e;
                     }
                 }
-                while (rayHits.Length > 1 && !ReferenceEquals(EntityOf(rayHits[0]), deadEntity))
-                    rayHits = RaycastRemove(rayHits, 0);
+                while (rayHits.Count > 1 && !ReferenceEquals(EntityOf(rayHits[0]), deadEntity))
+                    rayHits.RemoveAt(0);
                 break;
             }
         }

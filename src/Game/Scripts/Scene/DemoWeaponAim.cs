@@ -90,8 +90,34 @@ public class DemoWeaponAim : Behaviour
         if (weapon.CanShot(player.keyShotPress))
             weapon.Shot(distToAim);
         if (readout != null)
-            readout.text = $"{weapon.name}: {weapon.currentChamber} + {weapon.currentMagazine}" +
-                           (weapon.isReloading ? $" · {weapon.animator.currentAnimation}" : "") +
-                           $" · shots {weapon.shotCounter} · damage {weapon.damageDealt:0.#}";
+            ShowReadout(weapon);
+    }
+
+    // What the readout shows, so that its text is built only when one of them changes rather than every frame.
+    WeaponHandBase shownWeapon;
+    string shownName, shownAnimation;
+    bool shownReloading;
+    int shownChamber = -1, shownMagazine = -1, shownShots = -1;
+    float shownDamage = float.NaN;
+
+    void ShowReadout(WeaponHandBase weapon)
+    {
+        bool reloading = weapon.isReloading;
+        string animation = reloading ? weapon.animator.currentAnimation : null;
+        if (weapon == shownWeapon && (object)weapon.name == shownName && weapon.currentChamber == shownChamber
+            && weapon.currentMagazine == shownMagazine && reloading == shownReloading && (object)animation == shownAnimation
+            && weapon.shotCounter == shownShots && weapon.damageDealt.Equals(shownDamage))
+            return;
+        shownWeapon = weapon;
+        shownName = weapon.name;
+        shownChamber = weapon.currentChamber;
+        shownMagazine = weapon.currentMagazine;
+        shownReloading = reloading;
+        shownAnimation = animation;
+        shownShots = weapon.shotCounter;
+        shownDamage = weapon.damageDealt;
+        readout.text = $"{weapon.name}: {weapon.currentChamber} + {weapon.currentMagazine}" +
+                       (reloading ? $" · {animation}" : "") +
+                       $" · shots {weapon.shotCounter} · damage {weapon.damageDealt:0.#}";
     }
 }
