@@ -16,6 +16,8 @@ public class CorpseFloorBenchmark
     const float FLOOR = -3.6f;
     /// <summary>Game time the corpses get to fall and come to rest before anything is measured.</summary>
     const int SETTLE_FRAMES = 10 * 50;
+    /// <summary>More than a fallen zombie's length.</summary>
+    const float SPACING = 3f;
 
     [Params(10, 50, 200)]
     public int corpses;
@@ -58,10 +60,10 @@ public class CorpseFloorBenchmark
                     bone.body.Sleep();
     }
 
-    /// <summary>Two rows of corpses far enough apart that no two touch, killed on their feet and left to fall.</summary>
+    /// <summary>A row of corpses far enough apart that no two touch, killed on their feet and left to fall.</summary>
     void Lay()
     {
-        zombies = BenchRoom.Zombies(corpses, i => new Vector3((i >> 1) * 2.5f, FLOOR + 0.6f, 0f));
+        zombies = BenchRoom.Zombies(corpses, i => new Vector3(i * SPACING, FLOOR + 0.6f, 0f));
         host.Step();
         BenchRoom.KillAll(zombies);
         host.Step(SETTLE_FRAMES);

@@ -7,8 +7,8 @@ namespace Gorehouse.Bench;
 
 /// <summary>
 /// A long headless run of the crowd room under steady fire: the player, kept alive and never out of
-/// ammunition, holds the trigger on the nearest zombie's chest, and the room starts again whenever its
-/// crowd is gone. Once a minute of game time it prints the managed heap after a full collection, the bytes
+/// ammunition, pulls the trigger again and again at the chest of the nearest zombie in the line of fire,
+/// and the room starts again whenever no zombie is left to shoot for a while. Once a minute of game time it prints the managed heap after a full collection, the bytes
 /// allocated, and the mean, 99th-percentile and worst frame times of that minute; both should stay flat.
 /// Nothing is asserted: it is read, not run by the build.
 /// </summary>
@@ -18,6 +18,7 @@ public static class CrowdRoomSoak
     /// <summary>A later room of the run, whose stage holds a crowd of dozens at once.</summary>
     const int ROOM = 45;
     const float IDLE_BEFORE_RESTART = 10f;
+    const float MUZZLE_CLEARANCE = 0.3f;
 
     public static int Run(string[] args)
     {
@@ -45,7 +46,7 @@ public static class CrowdRoomSoak
         Content.RegisterAssembly(typeof(ZombieInHome).Assembly);
         var host = HeadlessHost.WithGameContent();
         host.frameTime = 1f / FPS;
-        int restarts = 0;
+        int restarts = 0, kills = 0, killsSeen = 0;
         Enter(host);
 
         var frameTimes = new List<double>(FPS * 60);
@@ -74,6 +75,11 @@ public static class CrowdRoomSoak
                 host.Step();
                 watch.Stop();
                 frameTimes.Add(watch.Elapsed.TotalMilliseconds);
+                // A new run counts its kills from zero.
+                if (ZombieInHome.kills < killsSeen)
+                    killsSeen = 0;
+                kills += ZombieInHome.kills - killsSeen;
+                killsSeen = ZombieInHome.kills;
             }
             long allocated = GC.GetTotalAllocatedBytes(true) - allocatedBefore;
             GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, true, true);
@@ -89,7 +95,7 @@ public static class CrowdRoomSoak
             }
             lastHeap = heap;
             lastMean = mean;
-            Console.WriteLine($"{minute,6}  {heap / 1024.0 / 1024.0,10:F1} MB  {allocated / 1024.0 / 1024.0,6:F1} MB  {mean,7:F3}  {frameTimes[(int)(frameTimes.Count * 0.99)],6:F3}  {frameTimes[^1],6:F2}  {Alive(),7}  {ZombieInHome.kills,5}  {restarts,8}");
+            Console.WriteLine($"{minute,6}  {heap / 1024.0 / 1024.0,10:F1} MB  {allocated / 1024.0 / 1024.0,6:F1} MB  {mean,7:F3}  {frameTimes[(int)(frameTimes.Count * 0.99)],6:F3}  {frameTimes[^1],6:F2}  {Alive(),7}  {kills,5}  {restarts,8}");
         }
         Console.WriteLine($"last minute against the first: heap {lastHeap / (double)firstHeap:F2}x, mean frame {lastMean / firstMean:F2}x");
     }
@@ -117,7 +123,7 @@ public static class CrowdRoomSoak
         host.Step();
     }
 
-    /// <summary>Holds the trigger on the nearest standing zombie's chest; false when there is none.</summary>
+    /// <summary>Pulls the trigger at the nearest zombie's chest in the line of fire; false when there is none.</summary>
     static bool Fire(PointerEventData aim)
     {
         var player = Player.onStage;
@@ -125,13 +131,20 @@ public static class CrowdRoomSoak
             return false;
         player.health = MathF.Max(player.health, 1000f);
         player.infiniteAmmo = true;
+        // A press near the player only aims unless its ray finds a body; the crowd at close quarters is shot too.
+        player.radiusAimNoShot = 0f;
+        if (!EngineObject.Alive(player.currentWeapon))
+            return false;
+        // A zombie pressed against the player stands behind the muzzle, and one knocked down at the player's
+        // feet lies below the weapon's reach: the nearest on its feet in front of the muzzle is the target.
+        float muzzle = player.currentWeapon.GetBoltPosition().X + MUZZLE_CLEARANCE;
         ZombieInHome target = null;
         float nearest = float.PositiveInfinity;
         foreach (var z in ZombieInHome.entities)
         {
-            if (!EngineObject.Alive(z) || z.isDead)
+            if (!EngineObject.Alive(z) || z.isDead || z.transform.position.X < muzzle)
                 continue;
-            float d = MathF.Abs(z.transform.position.X - player.transform.position.X);
+            float d = z.transform.position.X - muzzle + (z.isRagdoll ? 1000f : 0f);
             if (d < nearest)
             {
                 nearest = d;
