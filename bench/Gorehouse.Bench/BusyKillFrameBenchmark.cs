@@ -14,20 +14,18 @@ public class BusyKillFrameBenchmark
 {
     const int ZOMBIES = 10;
     const int DROPS = 500;
+    /// <summary>Frames between the returns to the start: a quarter of a second of the fight.</summary>
+    const int FRAMES = 16;
     HeadlessHost host;
     Player player;
-    readonly List<ZombieInHome> zombies = new();
+    List<ZombieInHome> zombies;
 
     [GlobalSetup]
     public void Setup()
     {
-        Content.RegisterAssembly(typeof(ZombieInHome).Assembly);
-        host = HeadlessHost.WithGameContent();
-        ZombieInHome.ClearSceneRegistries();
+        host = BenchRoom.GameHost();
         player = EngineObject.Instantiate(Content.LoadTemplate("templates/player/player"), new Vector3(-8f, -3f, 0f), 0f).GetComponent<Player>();
-        var template = Content.LoadTemplate("templates/zombies/zombie-ordinary");
-        for (int i = 0; i < ZOMBIES; i++)
-            zombies.Add(EngineObject.Instantiate(template, StartOf(i), 0f).GetComponent<ZombieInHome>());
+        zombies = BenchRoom.Zombies(ZOMBIES, StartOf);
         var drop = Content.LoadTemplate("templates/blood-drop").GetComponent<Blood>();
         var body = new SceneObject("Body").transform;
         for (int i = 0; i < DROPS; i++)
@@ -48,12 +46,6 @@ public class BusyKillFrameBenchmark
 
     static Vector3 StartOf(int i) => new(-2f + i * 1.2f, -3f - (i % 4) * 0.2f, 0f);
 
-    [IterationSetup]
-    public void Place()
-    {
-        for (int i = 0; i < zombies.Count; i++)
-            zombies[i].transform.position = StartOf(i);
-    }
 
     void Shoot(ZombieInHome zombie)
     {
@@ -63,11 +55,17 @@ public class BusyKillFrameBenchmark
         w.cartridge.ShotBullet(w, bolt, MathF.Atan2(d.Y, d.X) * 180f / MathF.PI, d.Length());
     }
 
-    [Benchmark]
+    /// <summary>Back to their places at the start of each run of frames, so that the front two stay in the line of fire.</summary>
+    [Benchmark(OperationsPerInvoke = FRAMES)]
     public void FrameWithTwoShots()
     {
-        host.Step();
-        Shoot(zombies[0]);
-        Shoot(zombies[1]);
+        for (int i = 0; i < zombies.Count; i++)
+            zombies[i].transform.position = StartOf(i);
+        for (int f = 0; f < FRAMES; f++)
+        {
+            host.Step();
+            Shoot(zombies[0]);
+            Shoot(zombies[1]);
+        }
     }
 }

@@ -6,14 +6,16 @@ namespace Gorehouse.Bench;
 
 /// <summary>
 /// The loading step of every shipped damage list, painting all damages and combinations into copies. The
-/// cache keeps copies for good, so each run paints fresh clones of the lists' sprites; the copies made
-/// per run are printed once.
+/// cache keeps copies for good, so each run paints fresh clones of the lists' sprites, made for a whole
+/// iteration of runs at once; the copies made per run are printed once.
 /// </summary>
 [MemoryDiagnoser]
+[InvocationCount(RUNS)]
 public class DamagePaintingBenchmark
 {
+    const int RUNS = 8;
     ListDamagesSprites[] shipped;
-    ListDamagesSprites[] fresh;
+    readonly Queue<ListDamagesSprites[]> fresh = new();
 
     [GlobalSetup]
     public void Setup()
@@ -32,7 +34,14 @@ public class DamagePaintingBenchmark
 
     [IterationSetup]
     public void Prepare()
-        => fresh = shipped.Select(l => new ListDamagesSprites
+    {
+        fresh.Clear();
+        for (int i = 0; i < RUNS; i++)
+            fresh.Enqueue(Fresh());
+    }
+
+    ListDamagesSprites[] Fresh()
+        => shipped.Select(l => new ListDamagesSprites
         {
             name = l.name,
             spriteSource = Clone(l.spriteSource),
@@ -52,7 +61,7 @@ public class DamagePaintingBenchmark
     [Benchmark]
     public void PaintAllLists()
     {
-        foreach (var list in fresh)
+        foreach (var list in fresh.Dequeue())
             list.LoadStep(null);
     }
 }
