@@ -24,6 +24,12 @@ internal static class PhysicsWorld
     const float MAX_ANGULAR_SPEED = 10000f;
     /// <summary>How far a child collider may drift against its body before its fixtures are rebuilt.</summary>
     const float RELATIVE_TOLERANCE = 1e-4f;
+    /// <summary>
+    /// How long a body and everything jointed to it or resting on it must hold still before they sleep. The
+    /// simulation's own sleep waits for its position solver, which never settles for a ragdoll lying with a
+    /// limb pressed a little past its hinge limit, so corpses would stay awake for good.
+    /// </summary>
+    const float REST_TIME = 0.5f;
 
     static readonly Action<float> stepHook = Step;
     static readonly Action noticeHook = DeliverNotices;
@@ -40,6 +46,8 @@ internal static class PhysicsWorld
     static readonly List<RigidBody2D> byDepth = new();
     /// <summary>The bodies that take part in the current step, with their pose and velocity from before it.</summary>
     static readonly List<RigidBody2D> stepping = new();
+    static readonly List<RigidBody2D> restGroup = new();
+    static int restStep, restFlood;
 
     static Dictionary<(Collider2D, Collider2D), Touch> touching = new();
     static Dictionary<(Collider2D, Collider2D), Touch> touchingBefore = new();
@@ -231,6 +239,7 @@ internal static class PhysicsWorld
         Prepare(dt);
         world.Step(dt);
         Finish(dt);
+        Rest(dt);
         ReadJoints(dt);
         ReadContacts();
     }
@@ -397,6 +406,80 @@ internal static class PhysicsWorld
             if (moved || carried)
                 WriteToTransform(b);
         }
+    }
+
+    /// <summary>Counts how long each body has held still and puts groups that all held still long enough to sleep.</summary>
+    static void Rest(float dt)
+    {
+        foreach (var b in stepping)
+        {
+            var body = b.body;
+            // a body woken since the last count (a hit, a push, a move) starts its rest anew
+            if (!body.Awake || !b.restAwake || body.BodyType != BodyType.Dynamic || !body.SleepingAllowed || !Still(body))
+                b.restTime = 0f;
+            else
+                b.restTime += dt;
+            b.restAwake = body.Awake;
+        }
+        restStep++;
+        foreach (var b in stepping)
+            if (b.restTime >= REST_TIME && b.restStep != restStep && b.body.Awake)
+                SleepIfGroupRests(b);
+    }
+
+    static bool Still(Body body)
+    {
+        var v = body.LinearVelocity;
+        float w = body.AngularVelocity;
+        return v.X * v.X + v.Y * v.Y <= Settings.LinearSleepTolerance * Settings.LinearSleepTolerance &&
+               w * w <= Settings.AngularSleepTolerance * Settings.AngularSleepTolerance;
+    }
+
+    /// <summary>The bodies held by joints and touching contacts form one group; it sleeps whole or not at all.</summary>
+    static void SleepIfGroupRests(RigidBody2D start)
+    {
+        restGroup.Clear();
+        restGroup.Add(start);
+        restFlood++;
+        start.restFlood = restFlood;
+        start.restStep = restStep;
+        for (int i = 0; i < restGroup.Count; i++)
+        {
+            var body = restGroup[i].body;
+            for (var je = body.JointList; je != null; je = je.Next)
+                if (je.Joint.Enabled && !Joins(je.Other))
+                    return;
+            for (var ce = body.ContactList; ce != null; ce = ce.Next)
+            {
+                var contact = ce.Contact;
+                if (contact.IsTouching && contact.Enabled && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor && !Joins(ce.Other))
+                    return;
+            }
+        }
+        foreach (var b in restGroup)
+        {
+            b.body.Awake = false;
+            b.restAwake = false;
+            b.restTime = 0f;
+        }
+    }
+
+    /// <summary>Adds a neighbour to the group; false when it keeps the group awake.</summary>
+    static bool Joins(Body other)
+    {
+        if (other.BodyType == BodyType.Static)
+            return true;
+        if (other.BodyType == BodyType.Kinematic || other.Tag is not RigidBody2D rb)
+            return Still(other);
+        if (rb.restFlood == restFlood)
+            return true;
+        // an awake body already looked at this step belongs to a group that did not rest
+        if (other.Awake && (rb.restTime < REST_TIME || rb.restStep == restStep))
+            return false;
+        rb.restFlood = restFlood;
+        rb.restStep = restStep;
+        restGroup.Add(rb);
+        return true;
     }
 
     sealed class DepthOrder : IComparer<RigidBody2D>
