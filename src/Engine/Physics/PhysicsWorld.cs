@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AFixedArray2 = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
 using Settings = nkast.Aether.Physics2D.Settings;
@@ -58,6 +59,8 @@ internal static class PhysicsWorld
     {
         public Collider2D a, b;
         public bool trigger;
+        /// <summary>No side of it is an awake moving body: it sends no stay notices.</summary>
+        public bool resting;
         public readonly List<ContactPoint2D> points = new();
     }
 
@@ -386,6 +389,11 @@ internal static class PhysicsWorld
         byDepth.Clear();
         foreach (var b in stepping)
         {
+            // A body that slept through the step has nothing to write. One carried by an awake body above it
+            // is seen as moved at the next step and wakes.
+            var body = b.body;
+            if (!body.Awake && RigidBody2D.ToNumerics(body.Position) == b.stepPosition && body.Rotation == b.stepAngle)
+                continue;
             int d = 0;
             for (var t = b.transform.parent; t != null; t = t.parent)
                 d++;
@@ -521,6 +529,15 @@ internal static class PhysicsWorld
             RemoveFixtures(c, true);
             return;
         }
+        var placed = c.transform.localToWorldMatrix;
+        int group = rb != null ? rb.collisionGroup : 0;
+        int layer = c.gameObject.layer + (filterVersion << 5);
+        // Nothing of a static collider or of a sleeping body's one has moved since: no matrices to rebuild.
+        if (f.owner == rb && f.body != null && (rb == null ? f.body == f.ownStatic : f.body == rb.body && !rb.body.Awake) &&
+            f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion && f.layer == layer && f.group == group &&
+            placed == f.world)
+            return;
+        f.world = placed;
         Body target;
         Matrix3x2 frame;
         if (rb != null)
@@ -546,9 +563,7 @@ internal static class PhysicsWorld
             frame = Frame(t);
         }
         Matrix3x2.Invert(frame, out var inverse);
-        var relative = c.transform.localToWorldMatrix * inverse;
-        int group = rb != null ? rb.collisionGroup : 0;
-        int layer = c.gameObject.layer + (filterVersion << 5);
+        var relative = placed * inverse;
         if (f.body == target && f.owner == rb && f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion &&
             f.layer == layer && Near(relative, f.relative))
         {
@@ -606,7 +621,11 @@ internal static class PhysicsWorld
         f.layer = layer;
         f.group = group;
         if (rb != null)
+        {
             rb.massDirty = true;
+            // a shape changed or moved by code on a sleeping body must be felt
+            target.Awake = true;
+        }
     }
 
     static void Add(Collider2D c, Body target, Shape shape, float friction, float bounciness, int group)
@@ -688,6 +707,8 @@ internal static class PhysicsWorld
             created.CollideConnected = j.enableCollision;
             created.Tag = j;
             world.Add(created);
+            // the simulation leaves sleeping bodies asleep under a new constraint
+            WakeJointed(created);
             j.joint = created;
             j.builtOwn = own;
             j.builtConnected = other;
@@ -701,9 +722,20 @@ internal static class PhysicsWorld
     static void RemoveJoint(Joint2D j)
     {
         if (j.joint != null && j.joint.World != null && !j.joint.World.IsLocked)
+        {
+            WakeJointed(j.joint);
             j.joint.World.Remove(j.joint);
+        }
         j.joint = null;
         j.builtOwn = j.builtConnected = null;
+    }
+
+    static void WakeJointed(Joint joint)
+    {
+        if (joint.BodyA != null && joint.BodyA.BodyType == BodyType.Dynamic)
+            joint.BodyA.Awake = true;
+        if (joint.BodyB != null && joint.BodyB.BodyType == BodyType.Dynamic)
+            joint.BodyB.Awake = true;
     }
 
     static void ReadJoints(float dt)
@@ -737,12 +769,20 @@ internal static class PhysicsWorld
             if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb || ca == cb)
                 continue;
             var key = Key(ca, cb);
+            // a touch between sleeping or static bodies goes on, but it has nothing new to say
+            bool resting = !Active(contact.FixtureA.Body) && !Active(contact.FixtureB.Body);
             if (!touching.TryGetValue(key, out var touch))
             {
-                touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
+                if (touchingBefore.TryGetValue(key, out touch))
+                    touch.points.Clear();
+                else
+                    touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
+                touch.resting = true;
                 touching[key] = touch;
             }
-            if (touch.trigger)
+            if (!resting)
+                touch.resting = false;
+            if (touch.trigger || resting)
                 continue;
             contact.GetWorldManifold(out AVector2 normal, out AFixedArray2 points);
             // the simulation's normal points from fixture A to fixture B; keep it from touch.a to touch.b
@@ -766,7 +806,11 @@ internal static class PhysicsWorld
             if (!touching.ContainsKey(key))
                 notices.Add(new Notice(touch, Phase.Exit));
         foreach (var (key, touch) in touching)
-            notices.Add(new Notice(touch, touchingBefore.ContainsKey(key) ? Phase.Stay : Phase.Enter));
+        {
+            bool stays = touchingBefore.ContainsKey(key);
+            if (!stays || !touch.resting)
+                notices.Add(new Notice(touch, stays ? Phase.Stay : Phase.Enter));
+        }
         notices.Sort(static (x, y) =>
         {
             if (x.phase == Phase.Exit != (y.phase == Phase.Exit))
@@ -775,6 +819,8 @@ internal static class PhysicsWorld
             return c != 0 ? c : x.touch.b.enableOrder.CompareTo(y.touch.b.enableOrder);
         });
     }
+
+    static bool Active(Body body) => body.Awake && body.BodyType != BodyType.Static;
 
     static bool LayersCollide(Fixture a, Fixture b)
         => a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !Physics2D.IgnoresLayers(ca.gameObject.layer, cb.gameObject.layer);
