@@ -26,6 +26,11 @@ internal static class PhysicsWorld
     /// <summary>How far a child collider may drift against its body before its fixtures are rebuilt.</summary>
     const float RELATIVE_TOLERANCE = 1e-4f;
     /// <summary>
+    /// The rounding of world matrices grows with the distance from the origin; a body far out would see its
+    /// unmoved child colliders drift by it and rebuild them every step.
+    /// </summary>
+    const float RELATIVE_TOLERANCE_PER_METRE = 1e-6f;
+    /// <summary>
     /// How long a body and everything jointed to it or resting on it must hold still before they sleep. The
     /// simulation's own sleep waits for its position solver, which never settles for a ragdoll lying with a
     /// limb pressed a little past its hinge limit, so corpses would stay awake for good.
@@ -565,7 +570,7 @@ internal static class PhysicsWorld
         Matrix3x2.Invert(frame, out var inverse);
         var relative = placed * inverse;
         if (f.body == target && f.owner == rb && f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion &&
-            f.layer == layer && Near(relative, f.relative))
+            f.layer == layer && Near(relative, f.relative, RELATIVE_TOLERANCE + RELATIVE_TOLERANCE_PER_METRE * (MathF.Abs(placed.M31) + MathF.Abs(placed.M32))))
         {
             if (f.group != group)
             {
@@ -581,10 +586,10 @@ internal static class PhysicsWorld
     static Matrix3x2 Frame(Transform t)
         => Matrix3x2.CreateRotation(t.rotation * MathG.Deg2Rad) * Matrix3x2.CreateTranslation(t.position.X, t.position.Y);
 
-    static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+    static bool Near(in Matrix3x2 a, in Matrix3x2 b, float translationTolerance)
         => MathF.Abs(a.M11 - b.M11) < RELATIVE_TOLERANCE && MathF.Abs(a.M12 - b.M12) < RELATIVE_TOLERANCE &&
            MathF.Abs(a.M21 - b.M21) < RELATIVE_TOLERANCE && MathF.Abs(a.M22 - b.M22) < RELATIVE_TOLERANCE &&
-           MathF.Abs(a.M31 - b.M31) < RELATIVE_TOLERANCE && MathF.Abs(a.M32 - b.M32) < RELATIVE_TOLERANCE;
+           MathF.Abs(a.M31 - b.M31) < translationTolerance && MathF.Abs(a.M32 - b.M32) < translationTolerance;
 
     /// <summary>A shared non-zero group never collides within itself.</summary>
     static short GroupOf(int group) => group == 0 ? (short)0 : (short)-Math.Clamp(Math.Abs(group), 1, short.MaxValue);
