@@ -54,9 +54,14 @@ internal static class PhysicsWorld
     static readonly List<RigidBody2D> stepping = new();
     static readonly List<RigidBody2D> restGroup = new();
     static int restStep, restFlood;
+    /// <summary>Bumped when a rigid body joins or leaves, for the colliders' cached bodies.</summary>
+    internal static int bodyVersion;
 
     static Dictionary<(Collider2D, Collider2D), Touch> touching = new();
     static Dictionary<(Collider2D, Collider2D), Touch> touchingBefore = new();
+    /// <summary>Touches between bodies that all sleep (or stand still): they go on without notices.</summary>
+    static readonly Dictionary<(Collider2D, Collider2D), Touch> resting = new();
+    static bool restingChanged;
     static readonly List<Notice> notices = new();
     static readonly List<Joint2D> brokenJoints = new();
 
@@ -64,8 +69,8 @@ internal static class PhysicsWorld
     {
         public Collider2D a, b;
         public bool trigger;
-        /// <summary>No side of it is an awake moving body: it sends no stay notices.</summary>
-        public bool resting;
+        /// <summary>It rested until this step: it goes on, it does not begin.</summary>
+        public bool woke;
         public readonly List<ContactPoint2D> points = new();
     }
 
@@ -99,12 +104,14 @@ internal static class PhysicsWorld
         byDepth.Clear();
         touching.Clear();
         touchingBefore.Clear();
+        resting.Clear();
+        restingChanged = false;
         notices.Clear();
         brokenJoints.Clear();
         dirty = false;
     }
 
-    internal static void MarkDirty() => dirty = true;
+    internal static void MarkDirty() => dirty = restingChanged = true;
 
     internal static void LayerMatrixChanged()
     {
@@ -142,6 +149,7 @@ internal static class PhysicsWorld
     internal static void Register(RigidBody2D b)
     {
         var w = Running();
+        bodyVersion++;
         if (b.registryIndex < 0)
         {
             b.registryIndex = bodies.Count;
@@ -167,6 +175,7 @@ internal static class PhysicsWorld
 
     internal static void Unregister(RigidBody2D b)
     {
+        bodyVersion++;
         SwapRemove(bodies, b, ref b.registryIndex, static (x, i) => x.registryIndex = i);
         b.ApplyEnabled();
         dirty = true;
@@ -174,6 +183,7 @@ internal static class PhysicsWorld
 
     internal static void RemoveBody(RigidBody2D b)
     {
+        bodyVersion++;
         if (b.body != null && b.body.World != null && !b.body.World.IsLocked)
             b.body.World.Remove(b.body);
         b.body = null;
@@ -220,7 +230,7 @@ internal static class PhysicsWorld
     }
 
     internal static bool IsTouching(Collider2D a, Collider2D b)
-        => a != null && b != null && touching.ContainsKey(Key(a, b));
+        => a != null && b != null && (touching.ContainsKey(Key(a, b)) || resting.ContainsKey(Key(a, b)));
 
     static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) => a.enableOrder <= b.enableOrder ? (a, b) : (b, a);
 
@@ -321,14 +331,25 @@ internal static class PhysicsWorld
             var body = b.body;
             if (body == null || b.destroyed || !body.Enabled)
                 continue;
-            var bad = Runaway(body);
-            if (bad != null)
-                PutBack(b, bad);
             b.stepPosition = RigidBody2D.ToNumerics(body.Position);
             b.stepAngle = body.Rotation;
+            stepping.Add(b);
+            // a sleeping body holds its last good pose and no velocity; it only needs its pose to see a wake
+            if (!body.Awake && !b.hasMoveTarget && !b.hasRotationTarget)
+            {
+                b.stepVelocity = Vector2.Zero;
+                b.stepAngularVelocity = 0f;
+                continue;
+            }
+            var bad = Runaway(body);
+            if (bad != null)
+            {
+                PutBack(b, bad);
+                b.stepPosition = RigidBody2D.ToNumerics(body.Position);
+                b.stepAngle = body.Rotation;
+            }
             b.stepVelocity = RigidBody2D.ToNumerics(body.LinearVelocity);
             b.stepAngularVelocity = body.AngularVelocity;
-            stepping.Add(b);
             if (b.hasMoveTarget)
             {
                 var delta = b.moveTarget - RigidBody2D.ToNumerics(body.Position);
@@ -362,6 +383,8 @@ internal static class PhysicsWorld
         foreach (var b in stepping)
         {
             var body = b.body;
+            if (!body.Awake && !b.hasMoveTarget && !b.hasRotationTarget && Unmoved(b))
+                continue;
             var bad = Runaway(body);
             if (bad != null)
             {
@@ -397,7 +420,7 @@ internal static class PhysicsWorld
             // A body that slept through the step has nothing to write. One carried by an awake body above it
             // is seen as moved at the next step and wakes.
             var body = b.body;
-            if (!body.Awake && RigidBody2D.ToNumerics(body.Position) == b.stepPosition && body.Rotation == b.stepAngle)
+            if (!body.Awake && Unmoved(b))
                 continue;
             int d = 0;
             for (var t = b.transform.parent; t != null; t = t.parent)
@@ -427,7 +450,10 @@ internal static class PhysicsWorld
         foreach (var b in stepping)
         {
             var body = b.body;
-            // a body woken since the last count (a hit, a push, a move) starts its rest anew
+            // a body woken since the last count (a hit, a push, a move) starts its rest anew, and its resting
+            // touches are looked at again
+            if (body.Awake && !b.restAwake)
+                restingChanged = true;
             if (!body.Awake || !b.restAwake || body.BodyType != BodyType.Dynamic || !body.SleepingAllowed || !Still(body))
                 b.restTime = 0f;
             else
@@ -495,6 +521,12 @@ internal static class PhysicsWorld
         return true;
     }
 
+    static bool Unmoved(RigidBody2D b)
+    {
+        var p = b.body.Position;
+        return p.X == b.stepPosition.X && p.Y == b.stepPosition.Y && b.body.Rotation == b.stepAngle;
+    }
+
     sealed class DepthOrder : IComparer<RigidBody2D>
     {
         public static readonly DepthOrder instance = new();
@@ -527,7 +559,7 @@ internal static class PhysicsWorld
             RemoveFixtures(c, true);
             return;
         }
-        var rb = c.attachedRigidbody;
+        var rb = c.AttachedBodyCached();
         if (rb != null && rb.body == null)
         {
             // the body has not woken yet (or is switched off since creation); its colliders wait for it
@@ -650,6 +682,7 @@ internal static class PhysicsWorld
     static void RemoveFixtures(Collider2D c, bool dropStatic)
     {
         var f = c.fixtures;
+        restingChanged |= f.list.Count > 0;
         foreach (var fixture in f.list)
             if (fixture.Body != null && fixture.Body.World != null)
                 fixture.Body.Remove(fixture);
@@ -749,6 +782,9 @@ internal static class PhysicsWorld
         for (int i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
+            // a sleeping joint holds what it held when it fell asleep
+            if (j.joint != null && !j.joint.BodyA.Awake && !j.joint.BodyB.Awake)
+                continue;
             j.ReadReaction(invDt);
             if (j.joint == null || j.broken)
                 continue;
@@ -771,23 +807,26 @@ internal static class PhysicsWorld
         {
             if (!contact.IsTouching || !contact.Enabled)
                 continue;
+            // the simulation does not update a contact between sleeping or static bodies: its touch rests
+            if (!Active(contact.FixtureA.Body) && !Active(contact.FixtureB.Body))
+                continue;
             if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb || ca == cb)
                 continue;
             var key = Key(ca, cb);
-            // a touch between sleeping or static bodies goes on, but it has nothing new to say
-            bool resting = !Active(contact.FixtureA.Body) && !Active(contact.FixtureB.Body);
             if (!touching.TryGetValue(key, out var touch))
             {
                 if (touchingBefore.TryGetValue(key, out touch))
                     touch.points.Clear();
+                else if (resting.Remove(key, out touch))
+                {
+                    touch.points.Clear();
+                    touch.woke = true;
+                }
                 else
                     touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
-                touch.resting = true;
                 touching[key] = touch;
             }
-            if (!resting)
-                touch.resting = false;
-            if (touch.trigger || resting)
+            if (touch.trigger)
                 continue;
             contact.GetWorldManifold(out AVector2 normal, out AFixedArray2 points);
             // the simulation's normal points from fixture A to fixture B; keep it from touch.a to touch.b
@@ -807,14 +846,30 @@ internal static class PhysicsWorld
         }
 
         notices.Clear();
+        // A touch that fell asleep is kept aside quietly; it is looked at again only when something woke,
+        // moved or lost its shape, so resting corpses cost no notices and no lookups.
         foreach (var (key, touch) in touchingBefore)
             if (!touching.ContainsKey(key))
-                notices.Add(new Notice(touch, Phase.Exit));
+            {
+                if (Rests(touch))
+                    resting[key] = touch;
+                else
+                    notices.Add(new Notice(touch, Phase.Exit));
+            }
+        if (restingChanged)
+        {
+            restingChanged = false;
+            foreach (var (key, touch) in resting)
+                if (!Rests(touch))
+                {
+                    resting.Remove(key);
+                    notices.Add(new Notice(touch, Phase.Exit));
+                }
+        }
         foreach (var (key, touch) in touching)
         {
-            bool stays = touchingBefore.ContainsKey(key);
-            if (!stays || !touch.resting)
-                notices.Add(new Notice(touch, stays ? Phase.Stay : Phase.Enter));
+            notices.Add(new Notice(touch, touch.woke || touchingBefore.ContainsKey(key) ? Phase.Stay : Phase.Enter));
+            touch.woke = false;
         }
         notices.Sort(static (x, y) =>
         {
@@ -823,6 +878,15 @@ internal static class PhysicsWorld
             int c = x.touch.a.enableOrder.CompareTo(y.touch.a.enableOrder);
             return c != 0 ? c : x.touch.b.enableOrder.CompareTo(y.touch.b.enableOrder);
         });
+    }
+
+    /// <summary>Both sides still have their shapes in the world and neither is an awake moving body.</summary>
+    static bool Rests(Touch touch) => Quiet(touch.a) && Quiet(touch.b);
+
+    static bool Quiet(Collider2D c)
+    {
+        var f = c.fixtures;
+        return !c.destroyed && c.registryIndex >= 0 && f.list.Count > 0 && f.body != null && f.body.Enabled && !Active(f.body);
     }
 
     static bool Active(Body body) => body.Awake && body.BodyType != BodyType.Static;
