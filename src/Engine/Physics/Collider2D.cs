@@ -70,7 +70,6 @@ public abstract class Collider2D : Component
         set { if (densityValue != value) { densityValue = value; FixturesChanged(); } }
     }
 
-    /// <summary>The nearest live rigid body on this object or its parents, or null.</summary>
     /// <summary><see cref="attachedRigidbody"/> as of the last physics step's look, kept while nothing was reparented or added.</summary>
     internal RigidBody2D AttachedBodyCached()
     {
@@ -87,6 +86,7 @@ public abstract class Collider2D : Component
     RigidBody2D cachedBody;
     int cachedBodyHierarchy = -1, cachedBodyRegistry = -1;
 
+    /// <summary>The nearest live rigid body on this object or its parents, or null.</summary>
     public RigidBody2D attachedRigidbody
     {
         get
