@@ -15,6 +15,9 @@ public sealed class Transform : Component
     Transform parentValue;
     internal readonly List<Transform> children = new();
 
+    /// <summary>Bumped whenever any transform changes its parent, so lookups up the chain may be cached.</summary>
+    internal static int hierarchyVersion;
+
     bool dirty = true;
     Matrix3x2 world = Matrix3x2.Identity;
     float worldZ, worldRotation;
@@ -186,6 +189,7 @@ public sealed class Transform : Component
             obj.scene?.roots.Remove(obj);
 
         parentValue = newParent;
+        hierarchyVersion++;
         if (newParent != null)
         {
             newParent.children.Add(this);
@@ -309,6 +313,7 @@ public sealed class Transform : Component
     internal void SetParentForClone(Transform newParent)
     {
         parentValue = newParent;
+        hierarchyVersion++;
         newParent?.children.Add(this);
         MarkDirty();
     }

@@ -70,6 +70,22 @@ public abstract class Collider2D : Component
         set { if (densityValue != value) { densityValue = value; FixturesChanged(); } }
     }
 
+    /// <summary><see cref="attachedRigidbody"/> as of the last physics step's look, kept while nothing was reparented or added.</summary>
+    internal RigidBody2D AttachedBodyCached()
+    {
+        if (cachedBodyHierarchy != Transform.hierarchyVersion || cachedBodyRegistry != PhysicsWorld.bodyVersion ||
+            (cachedBody != null && cachedBody.destroyed))
+        {
+            cachedBody = attachedRigidbody;
+            cachedBodyHierarchy = Transform.hierarchyVersion;
+            cachedBodyRegistry = PhysicsWorld.bodyVersion;
+        }
+        return cachedBody;
+    }
+
+    RigidBody2D cachedBody;
+    int cachedBodyHierarchy = -1, cachedBodyRegistry = -1;
+
     /// <summary>The nearest live rigid body on this object or its parents, or null.</summary>
     public RigidBody2D attachedRigidbody
     {

@@ -13,6 +13,8 @@ internal sealed class ColliderFixtures
     /// <summary>A static body of the collider's own, when no rigid body carries it.</summary>
     public Body ownStatic;
     public Matrix3x2 relative;
+    /// <summary>The collider's world matrix when the fixtures were last checked.</summary>
+    public Matrix3x2 world;
     public int shapeVersion = -1, fixtureVersion = -1, layer = -1, group;
     public readonly ColliderShape scratch = new();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
 using nkast.Aether.Physics2D.Dynamics.Contacts;
+using nkast.Aether.Physics2D.Dynamics.Joints;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using AFixedArray2 = nkast.Aether.Physics2D.Common.FixedArray2<nkast.Aether.Physics2D.Common.Vector2>;
 using Settings = nkast.Aether.Physics2D.Settings;
@@ -24,6 +25,17 @@ internal static class PhysicsWorld
     const float MAX_ANGULAR_SPEED = 10000f;
     /// <summary>How far a child collider may drift against its body before its fixtures are rebuilt.</summary>
     const float RELATIVE_TOLERANCE = 1e-4f;
+    /// <summary>
+    /// The rounding of world matrices grows with the distance from the origin; a body far out would see its
+    /// unmoved child colliders drift by it and rebuild them every step.
+    /// </summary>
+    const float RELATIVE_TOLERANCE_PER_METRE = 1e-6f;
+    /// <summary>
+    /// How long a body and everything jointed to it or resting on it must hold still before they sleep. The
+    /// simulation's own sleep waits for its position solver, which never settles for a ragdoll lying with a
+    /// limb pressed a little past its hinge limit, so corpses would stay awake for good.
+    /// </summary>
+    const float REST_TIME = 0.5f;
 
     static readonly Action<float> stepHook = Step;
     static readonly Action noticeHook = DeliverNotices;
@@ -40,9 +52,16 @@ internal static class PhysicsWorld
     static readonly List<RigidBody2D> byDepth = new();
     /// <summary>The bodies that take part in the current step, with their pose and velocity from before it.</summary>
     static readonly List<RigidBody2D> stepping = new();
+    static readonly List<RigidBody2D> restGroup = new();
+    static int restStep, restFlood;
+    /// <summary>Bumped when a rigid body joins or leaves, for the colliders' cached bodies.</summary>
+    internal static int bodyVersion;
 
     static Dictionary<(Collider2D, Collider2D), Touch> touching = new();
     static Dictionary<(Collider2D, Collider2D), Touch> touchingBefore = new();
+    /// <summary>Touches between bodies that all sleep (or stand still): they go on without notices.</summary>
+    static readonly Dictionary<(Collider2D, Collider2D), Touch> resting = new();
+    static bool restingChanged;
     static readonly List<Notice> notices = new();
     static readonly List<Joint2D> brokenJoints = new();
 
@@ -50,6 +69,8 @@ internal static class PhysicsWorld
     {
         public Collider2D a, b;
         public bool trigger;
+        /// <summary>It rested until this step: it goes on, it does not begin.</summary>
+        public bool woke;
         public readonly List<ContactPoint2D> points = new();
     }
 
@@ -83,12 +104,14 @@ internal static class PhysicsWorld
         byDepth.Clear();
         touching.Clear();
         touchingBefore.Clear();
+        resting.Clear();
+        restingChanged = false;
         notices.Clear();
         brokenJoints.Clear();
         dirty = false;
     }
 
-    internal static void MarkDirty() => dirty = true;
+    internal static void MarkDirty() => dirty = restingChanged = true;
 
     internal static void LayerMatrixChanged()
     {
@@ -126,6 +149,7 @@ internal static class PhysicsWorld
     internal static void Register(RigidBody2D b)
     {
         var w = Running();
+        bodyVersion++;
         if (b.registryIndex < 0)
         {
             b.registryIndex = bodies.Count;
@@ -151,6 +175,7 @@ internal static class PhysicsWorld
 
     internal static void Unregister(RigidBody2D b)
     {
+        bodyVersion++;
         SwapRemove(bodies, b, ref b.registryIndex, static (x, i) => x.registryIndex = i);
         b.ApplyEnabled();
         dirty = true;
@@ -158,6 +183,7 @@ internal static class PhysicsWorld
 
     internal static void RemoveBody(RigidBody2D b)
     {
+        bodyVersion++;
         if (b.body != null && b.body.World != null && !b.body.World.IsLocked)
             b.body.World.Remove(b.body);
         b.body = null;
@@ -204,7 +230,7 @@ internal static class PhysicsWorld
     }
 
     internal static bool IsTouching(Collider2D a, Collider2D b)
-        => a != null && b != null && touching.ContainsKey(Key(a, b));
+        => a != null && b != null && (touching.ContainsKey(Key(a, b)) || resting.ContainsKey(Key(a, b)));
 
     static (Collider2D, Collider2D) Key(Collider2D a, Collider2D b) => a.enableOrder <= b.enableOrder ? (a, b) : (b, a);
 
@@ -231,6 +257,7 @@ internal static class PhysicsWorld
         Prepare(dt);
         world.Step(dt);
         Finish(dt);
+        Rest(dt);
         ReadJoints(dt);
         ReadContacts();
     }
@@ -304,14 +331,25 @@ internal static class PhysicsWorld
             var body = b.body;
             if (body == null || b.destroyed || !body.Enabled)
                 continue;
-            var bad = Runaway(body);
-            if (bad != null)
-                PutBack(b, bad);
             b.stepPosition = RigidBody2D.ToNumerics(body.Position);
             b.stepAngle = body.Rotation;
+            stepping.Add(b);
+            // a sleeping body holds its last good pose and no velocity; it only needs its pose to see a wake
+            if (!body.Awake && !b.hasMoveTarget && !b.hasRotationTarget)
+            {
+                b.stepVelocity = Vector2.Zero;
+                b.stepAngularVelocity = 0f;
+                continue;
+            }
+            var bad = Runaway(body);
+            if (bad != null)
+            {
+                PutBack(b, bad);
+                b.stepPosition = RigidBody2D.ToNumerics(body.Position);
+                b.stepAngle = body.Rotation;
+            }
             b.stepVelocity = RigidBody2D.ToNumerics(body.LinearVelocity);
             b.stepAngularVelocity = body.AngularVelocity;
-            stepping.Add(b);
             if (b.hasMoveTarget)
             {
                 var delta = b.moveTarget - RigidBody2D.ToNumerics(body.Position);
@@ -345,6 +383,8 @@ internal static class PhysicsWorld
         foreach (var b in stepping)
         {
             var body = b.body;
+            if (!body.Awake && !b.hasMoveTarget && !b.hasRotationTarget && Unmoved(b))
+                continue;
             var bad = Runaway(body);
             if (bad != null)
             {
@@ -377,6 +417,11 @@ internal static class PhysicsWorld
         byDepth.Clear();
         foreach (var b in stepping)
         {
+            // A body that slept through the step has nothing to write. One carried by an awake body above it
+            // is seen as moved at the next step and wakes.
+            var body = b.body;
+            if (!body.Awake && Unmoved(b))
+                continue;
             int d = 0;
             for (var t = b.transform.parent; t != null; t = t.parent)
                 d++;
@@ -397,6 +442,89 @@ internal static class PhysicsWorld
             if (moved || carried)
                 WriteToTransform(b);
         }
+    }
+
+    /// <summary>Counts how long each body has held still and puts groups that all held still long enough to sleep.</summary>
+    static void Rest(float dt)
+    {
+        foreach (var b in stepping)
+        {
+            var body = b.body;
+            // a body woken since the last count (a hit, a push, a move) starts its rest anew, and its resting
+            // touches are looked at again
+            if (body.Awake && !b.restAwake)
+                restingChanged = true;
+            if (!body.Awake || !b.restAwake || body.BodyType != BodyType.Dynamic || !body.SleepingAllowed || !Still(body))
+                b.restTime = 0f;
+            else
+                b.restTime += dt;
+            b.restAwake = body.Awake;
+        }
+        restStep++;
+        foreach (var b in stepping)
+            if (b.restTime >= REST_TIME && b.restStep != restStep && b.body.Awake)
+                SleepIfGroupRests(b);
+    }
+
+    static bool Still(Body body)
+    {
+        var v = body.LinearVelocity;
+        float w = body.AngularVelocity;
+        return v.X * v.X + v.Y * v.Y <= Settings.LinearSleepTolerance * Settings.LinearSleepTolerance &&
+               w * w <= Settings.AngularSleepTolerance * Settings.AngularSleepTolerance;
+    }
+
+    /// <summary>The bodies held by joints and touching contacts form one group; it sleeps whole or not at all.</summary>
+    static void SleepIfGroupRests(RigidBody2D start)
+    {
+        restGroup.Clear();
+        restGroup.Add(start);
+        restFlood++;
+        start.restFlood = restFlood;
+        start.restStep = restStep;
+        for (int i = 0; i < restGroup.Count; i++)
+        {
+            var body = restGroup[i].body;
+            for (var je = body.JointList; je != null; je = je.Next)
+                if (je.Joint.Enabled && !Joins(je.Other))
+                    return;
+            for (var ce = body.ContactList; ce != null; ce = ce.Next)
+            {
+                var contact = ce.Contact;
+                if (contact.IsTouching && contact.Enabled && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor && !Joins(ce.Other))
+                    return;
+            }
+        }
+        foreach (var b in restGroup)
+        {
+            b.body.Awake = false;
+            b.restAwake = false;
+            b.restTime = 0f;
+        }
+    }
+
+    /// <summary>Adds a neighbour to the group; false when it keeps the group awake.</summary>
+    static bool Joins(Body other)
+    {
+        if (other.BodyType == BodyType.Static)
+            return true;
+        if (other.BodyType == BodyType.Kinematic || other.Tag is not RigidBody2D rb)
+            return Still(other);
+        if (rb.restFlood == restFlood)
+            return true;
+        // an awake body already looked at this step belongs to a group that did not rest
+        if (other.Awake && (rb.restTime < REST_TIME || rb.restStep == restStep))
+            return false;
+        rb.restFlood = restFlood;
+        rb.restStep = restStep;
+        restGroup.Add(rb);
+        return true;
+    }
+
+    static bool Unmoved(RigidBody2D b)
+    {
+        var p = b.body.Position;
+        return p.X == b.stepPosition.X && p.Y == b.stepPosition.Y && b.body.Rotation == b.stepAngle;
     }
 
     sealed class DepthOrder : IComparer<RigidBody2D>
@@ -431,13 +559,22 @@ internal static class PhysicsWorld
             RemoveFixtures(c, true);
             return;
         }
-        var rb = c.attachedRigidbody;
+        var rb = c.AttachedBodyCached();
         if (rb != null && rb.body == null)
         {
             // the body has not woken yet (or is switched off since creation); its colliders wait for it
             RemoveFixtures(c, true);
             return;
         }
+        var placed = c.transform.localToWorldMatrix;
+        int group = rb != null ? rb.collisionGroup : 0;
+        int layer = c.gameObject.layer + (filterVersion << 5);
+        // Nothing of a static collider or of a sleeping body's one has moved since: no matrices to rebuild.
+        if (f.owner == rb && f.body != null && (rb == null ? f.body == f.ownStatic : f.body == rb.body && !rb.body.Awake) &&
+            f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion && f.layer == layer && f.group == group &&
+            placed == f.world)
+            return;
+        f.world = placed;
         Body target;
         Matrix3x2 frame;
         if (rb != null)
@@ -463,11 +600,9 @@ internal static class PhysicsWorld
             frame = Frame(t);
         }
         Matrix3x2.Invert(frame, out var inverse);
-        var relative = c.transform.localToWorldMatrix * inverse;
-        int group = rb != null ? rb.collisionGroup : 0;
-        int layer = c.gameObject.layer + (filterVersion << 5);
+        var relative = placed * inverse;
         if (f.body == target && f.owner == rb && f.shapeVersion == c.shapeVersion && f.fixtureVersion == c.fixtureVersion &&
-            f.layer == layer && Near(relative, f.relative))
+            f.layer == layer && Near(relative, f.relative, RELATIVE_TOLERANCE + RELATIVE_TOLERANCE_PER_METRE * (MathF.Abs(placed.M31) + MathF.Abs(placed.M32))))
         {
             if (f.group != group)
             {
@@ -483,10 +618,10 @@ internal static class PhysicsWorld
     static Matrix3x2 Frame(Transform t)
         => Matrix3x2.CreateRotation(t.rotation * MathG.Deg2Rad) * Matrix3x2.CreateTranslation(t.position.X, t.position.Y);
 
-    static bool Near(in Matrix3x2 a, in Matrix3x2 b)
+    static bool Near(in Matrix3x2 a, in Matrix3x2 b, float translationTolerance)
         => MathF.Abs(a.M11 - b.M11) < RELATIVE_TOLERANCE && MathF.Abs(a.M12 - b.M12) < RELATIVE_TOLERANCE &&
            MathF.Abs(a.M21 - b.M21) < RELATIVE_TOLERANCE && MathF.Abs(a.M22 - b.M22) < RELATIVE_TOLERANCE &&
-           MathF.Abs(a.M31 - b.M31) < RELATIVE_TOLERANCE && MathF.Abs(a.M32 - b.M32) < RELATIVE_TOLERANCE;
+           MathF.Abs(a.M31 - b.M31) < translationTolerance && MathF.Abs(a.M32 - b.M32) < translationTolerance;
 
     /// <summary>A shared non-zero group never collides within itself.</summary>
     static short GroupOf(int group) => group == 0 ? (short)0 : (short)-Math.Clamp(Math.Abs(group), 1, short.MaxValue);
@@ -523,7 +658,11 @@ internal static class PhysicsWorld
         f.layer = layer;
         f.group = group;
         if (rb != null)
+        {
             rb.massDirty = true;
+            // a shape changed or moved by code on a sleeping body must be felt
+            target.Awake = true;
+        }
     }
 
     static void Add(Collider2D c, Body target, Shape shape, float friction, float bounciness, int group)
@@ -543,6 +682,7 @@ internal static class PhysicsWorld
     static void RemoveFixtures(Collider2D c, bool dropStatic)
     {
         var f = c.fixtures;
+        restingChanged |= f.list.Count > 0;
         foreach (var fixture in f.list)
             if (fixture.Body != null && fixture.Body.World != null)
                 fixture.Body.Remove(fixture);
@@ -605,6 +745,8 @@ internal static class PhysicsWorld
             created.CollideConnected = j.enableCollision;
             created.Tag = j;
             world.Add(created);
+            // the simulation leaves sleeping bodies asleep under a new constraint
+            WakeJointed(created);
             j.joint = created;
             j.builtOwn = own;
             j.builtConnected = other;
@@ -618,9 +760,20 @@ internal static class PhysicsWorld
     static void RemoveJoint(Joint2D j)
     {
         if (j.joint != null && j.joint.World != null && !j.joint.World.IsLocked)
+        {
+            WakeJointed(j.joint);
             j.joint.World.Remove(j.joint);
+        }
         j.joint = null;
         j.builtOwn = j.builtConnected = null;
+    }
+
+    static void WakeJointed(Joint joint)
+    {
+        if (joint.BodyA != null && joint.BodyA.BodyType == BodyType.Dynamic)
+            joint.BodyA.Awake = true;
+        if (joint.BodyB != null && joint.BodyB.BodyType == BodyType.Dynamic)
+            joint.BodyB.Awake = true;
     }
 
     static void ReadJoints(float dt)
@@ -629,6 +782,9 @@ internal static class PhysicsWorld
         for (int i = 0; i < joints.Count; i++)
         {
             var j = joints[i];
+            // a sleeping joint holds what it held when it fell asleep
+            if (j.joint != null && !j.joint.BodyA.Awake && !j.joint.BodyB.Awake)
+                continue;
             j.ReadReaction(invDt);
             if (j.joint == null || j.broken)
                 continue;
@@ -651,12 +807,23 @@ internal static class PhysicsWorld
         {
             if (!contact.IsTouching || !contact.Enabled)
                 continue;
+            // the simulation does not update a contact between sleeping or static bodies: its touch rests
+            if (!Active(contact.FixtureA.Body) && !Active(contact.FixtureB.Body))
+                continue;
             if (contact.FixtureA.Tag is not Collider2D ca || contact.FixtureB.Tag is not Collider2D cb || ca == cb)
                 continue;
             var key = Key(ca, cb);
             if (!touching.TryGetValue(key, out var touch))
             {
-                touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
+                if (touchingBefore.TryGetValue(key, out touch))
+                    touch.points.Clear();
+                else if (resting.Remove(key, out touch))
+                {
+                    touch.points.Clear();
+                    touch.woke = true;
+                }
+                else
+                    touch = new Touch { a = key.Item1, b = key.Item2, trigger = ca.isTrigger || cb.isTrigger };
                 touching[key] = touch;
             }
             if (touch.trigger)
@@ -679,11 +846,31 @@ internal static class PhysicsWorld
         }
 
         notices.Clear();
+        // A touch that fell asleep is kept aside quietly; it is looked at again only when something woke,
+        // moved or lost its shape, so resting corpses cost no notices and no lookups.
         foreach (var (key, touch) in touchingBefore)
             if (!touching.ContainsKey(key))
-                notices.Add(new Notice(touch, Phase.Exit));
+            {
+                if (Rests(touch))
+                    resting[key] = touch;
+                else
+                    notices.Add(new Notice(touch, Phase.Exit));
+            }
+        if (restingChanged)
+        {
+            restingChanged = false;
+            foreach (var (key, touch) in resting)
+                if (!Rests(touch))
+                {
+                    resting.Remove(key);
+                    notices.Add(new Notice(touch, Phase.Exit));
+                }
+        }
         foreach (var (key, touch) in touching)
-            notices.Add(new Notice(touch, touchingBefore.ContainsKey(key) ? Phase.Stay : Phase.Enter));
+        {
+            notices.Add(new Notice(touch, touch.woke || touchingBefore.ContainsKey(key) ? Phase.Stay : Phase.Enter));
+            touch.woke = false;
+        }
         notices.Sort(static (x, y) =>
         {
             if (x.phase == Phase.Exit != (y.phase == Phase.Exit))
@@ -692,6 +879,17 @@ internal static class PhysicsWorld
             return c != 0 ? c : x.touch.b.enableOrder.CompareTo(y.touch.b.enableOrder);
         });
     }
+
+    /// <summary>Both sides still have their shapes in the world and neither is an awake moving body.</summary>
+    static bool Rests(Touch touch) => Quiet(touch.a) && Quiet(touch.b);
+
+    static bool Quiet(Collider2D c)
+    {
+        var f = c.fixtures;
+        return !c.destroyed && c.registryIndex >= 0 && f.list.Count > 0 && f.body != null && f.body.Enabled && !Active(f.body);
+    }
+
+    static bool Active(Body body) => body.Awake && body.BodyType != BodyType.Static;
 
     static bool LayersCollide(Fixture a, Fixture b)
         => a.Tag is not Collider2D ca || b.Tag is not Collider2D cb || !Physics2D.IgnoresLayers(ca.gameObject.layer, cb.gameObject.layer);

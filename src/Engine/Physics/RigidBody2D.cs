@@ -45,6 +45,10 @@ public sealed class RigidBody2D : Component
     internal int depth;
     internal Vector2 stepPosition, stepVelocity;
     internal float stepAngle, stepAngularVelocity;
+    /// <summary>How long the body has held still, and whether it was awake when that was last counted.</summary>
+    internal float restTime;
+    internal bool restAwake;
+    internal int restStep, restFlood;
 
     [DesignerProperty]
     public RigidbodyType2D bodyType

@@ -38,6 +38,8 @@ public class RigidbodyRender
     [NonSerialized] public Vector3 ragdollStartPosition;
     [NonSerialized] public float clipTargetAngle;
     [NonSerialized] public Vector3 clipTargetPosition;
+    [NonSerialized] Vector3 copiedPosition;
+    [NonSerialized] float copiedRotation;
 
     public RigidbodyRender() { }
 
@@ -135,7 +137,15 @@ public class RigidbodyRender
     {
         if (!enabled || !EngineObject.Alive(body) || !EngineObject.Alive(render))
             return;
-        render.SetPositionAndRotation(body.transform.position + slideRagdoll, body.transform.rotation);
+        var t = body.transform;
+        var p = t.position + slideRagdoll;
+        float r = t.rotation;
+        // A sleeping corpse's sprites already stand where its bodies lie; copying would only dirty them.
+        if (body.IsSleeping() && p == copiedPosition && r == copiedRotation && render.position == p && render.rotation == r)
+            return;
+        render.SetPositionAndRotation(p, r);
+        copiedPosition = render.position;
+        copiedRotation = render.rotation;
     }
 
     public void SetVelocityMax(float maxVelocity, float maxAngular)

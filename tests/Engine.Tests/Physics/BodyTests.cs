@@ -25,6 +25,34 @@ public class BodyTests
         Assert.True(body.IsSleeping());
     }
 
+    public static TheoryData<string> Pushes => new() { "impulse", "impulse at a point", "force", "torque impulse", "torque" };
+
+    [Theory]
+    [MemberData(nameof(Pushes))]
+    public void A_sleeping_body_wakes_when_pushed_by(string push)
+    {
+        Floor();
+        var body = Box("Crate", new Vector2(0f, 0.5f), Vector2.One).Body();
+        host.Step(200);
+        Assert.True(body.IsSleeping());
+
+        Action act = push switch
+        {
+            "impulse" => () => body.AddForce(new Vector2(3f, 0f), ForceMode2D.Impulse),
+            "impulse at a point" => () => body.AddForceAtPosition(new Vector2(3f, 0f), new Vector2(0f, 1f), ForceMode2D.Impulse),
+            "force" => () => body.AddForce(new Vector2(300f, 0f)),
+            "torque impulse" => () => body.AddTorque(3f, ForceMode2D.Impulse),
+            _ => () => body.AddTorque(300f),
+        };
+        act();
+        Assert.True(body.IsAwake());
+        float angle = body.rotation;
+        var place = body.position;
+        host.Step(3);
+
+        Assert.True(body.position != place || body.rotation != angle, $"{push} left the body where it slept");
+    }
+
     [Fact]
     public void A_falling_body_follows_gravity_and_its_gravity_scale()
     {

@@ -32,6 +32,46 @@ public class ContactNoticeTests
     }
 
     [Fact]
+    public void A_sleeping_body_keeps_its_touch_quietly_and_stays_again_once_woken()
+    {
+        Floor();
+        var box = Box("Crate", new Vector2(0f, 0.5f), Vector2.One);
+        var body = box.Body();
+        var recorder = box.gameObject.AddComponent<Recorder>();
+        Assert.True(host.StepUntil(body.IsSleeping, 300));
+        host.Step();
+        recorder.log.Clear();
+
+        host.Step(20);
+
+        Assert.All(recorder.log, line => Assert.StartsWith("step", line));
+
+        body.AddForce(new Vector2(0f, -1f), ForceMode2D.Impulse);
+        host.Step();
+        Assert.Equal("stay Floor", recorder.log[^1]);
+        Assert.DoesNotContain(recorder.log, line => line.StartsWith("enter") || line.StartsWith("exit"));
+    }
+
+    [Fact]
+    public void A_sleeping_body_whose_floor_goes_hears_it_leave_and_falls()
+    {
+        var floor = Floor();
+        var box = Box("Crate", new Vector2(0f, 0.5f), Vector2.One);
+        var body = box.Body();
+        var recorder = box.gameObject.AddComponent<Recorder>();
+        Assert.True(host.StepUntil(body.IsSleeping, 300));
+        host.Step(5);
+        recorder.log.Clear();
+
+        EngineObject.Destroy(floor.gameObject);
+        host.Step(10);
+
+        Assert.Contains("exit Floor", recorder.log);
+        Assert.True(body.IsAwake());
+        Assert.True(box.transform.position.Y < 0.4f);
+    }
+
+    [Fact]
     public void Contact_notices_arrive_after_the_step_with_the_written_back_pose()
     {
         Floor();

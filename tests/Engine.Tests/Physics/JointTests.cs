@@ -129,6 +129,46 @@ public class JointTests
         Assert.InRange(hip.jointAngle, -47f, 47f);
     }
 
+    public static TheoryData<string> JointChanges => new() { "joint removed", "limits changed", "joint added", "collider moved" };
+
+    [Theory]
+    [MemberData(nameof(JointChanges))]
+    public void A_change_to_the_joints_or_shape_of_a_sleeping_ragdoll_wakes_it(string change)
+    {
+        Floor();
+        var torso = Box("Torso", new Vector2(0f, 0.2f), new Vector2(0.8f, 0.4f)).Body();
+        var leg = Box("Leg", new Vector2(0.7f, 0.1f), new Vector2(0.6f, 0.2f)).Body();
+        var hand = Circle("Hand", new Vector2(0.5f, 0.5f), 0.1f, torso.transform);
+        torso.collisionGroup = leg.collisionGroup = 3;
+        var hip = leg.gameObject.AddComponent<HingeJoint2D>();
+        hip.connectedBody = torso;
+        hip.anchor = new Vector2(-0.3f, 0f);
+        var loose = Box("Loose", new Vector2(3f, 0.2f), new Vector2(0.4f, 0.4f)).Body();
+        Assert.True(host.StepUntil(() => torso.IsSleeping() && leg.IsSleeping() && loose.IsSleeping(), 400));
+
+        switch (change)
+        {
+            case "joint removed":
+                EngineObject.Destroy(hip);
+                break;
+            case "limits changed":
+                hip.useLimits = true;
+                hip.limits = new JointAngleLimits2D(-10f, 10f);
+                break;
+            case "joint added":
+                var rope = loose.gameObject.AddComponent<DistanceJoint2D>();
+                rope.connectedBody = leg;
+                break;
+            case "collider moved":
+                hand.transform.localPosition = new Vector3(0.2f, 0.6f, 0f);
+                break;
+        }
+        host.Step();
+
+        var woken = change == "joint added" ? loose : torso;
+        Assert.True(woken.IsAwake(), $"{change} left the body asleep");
+    }
+
     [Fact]
     public void A_joint_without_a_connected_body_holds_to_the_world()
     {
