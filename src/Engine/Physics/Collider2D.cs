@@ -30,6 +30,10 @@ public abstract class Collider2D : Component
     internal int registryIndex = -1;
     /// <summary>When the collider was last enabled; equal-distance hits come in this order.</summary>
     internal long enableOrder;
+    /// <summary>The collider's leaf in the query tree, or -1.</summary>
+    internal int treeNode = -1;
+    /// <summary>Place among the colliders the query tree cannot hold (a box that is not finite), or -1.</summary>
+    internal int looseIndex = -1;
     internal readonly ColliderFixtures fixtures = new();
 
     [DesignerProperty]
@@ -126,6 +130,8 @@ public abstract class Collider2D : Component
     protected void ShapeChanged()
     {
         shapeVersion++;
+        if (registryIndex >= 0)
+            PhysicsWorld.queryTree.Moved(transform);
         PhysicsWorld.MarkDirty();
     }
 
@@ -148,6 +154,8 @@ public abstract class Collider2D : Component
         materialValue = s.materialValue;
         densityValue = s.densityValue;
         shapeVersion++;
+        if (registryIndex >= 0)
+            PhysicsWorld.queryTree.Moved(transform);
     }
 
     /// <summary>Circles take the larger of the matrix's two axis scales.</summary>
