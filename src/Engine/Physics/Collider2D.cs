@@ -145,6 +145,8 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => PhysicsWorld.Unregister(this);
 
+    protected internal override void OnDestroy() => PhysicsWorld.queryTree.Drop(this);
+
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
         var s = (Collider2D)source;

@@ -7,6 +7,8 @@ namespace Gorehouse.Engine;
 /// transform; the next query refits what was marked, since a transform places its outline only when it
 /// is read and colliders often move many times between two queries. Colliders whose box is not finite
 /// stay out of the tree and are handed to every query, so the exact tests decide about them as before.
+/// A disabled collider keeps its leaf, skipped by the queries, because bullets switch whole bodies of
+/// triggers on and off for every shot and most come back where they were.
 /// </summary>
 internal sealed class ColliderTree
 {
@@ -39,6 +41,8 @@ internal sealed class ColliderTree
     /// <summary>Colliders with a box that is not finite, tested by every query.</summary>
     readonly List<Collider2D> loose = new();
     readonly List<Collider2D> candidates = new();
+    /// <summary>Leaves of destroyed colliders met by a query, dropped once it is done.</summary>
+    readonly List<Collider2D> stale = new();
 
     /// <summary>Drops every collider (the engine is reset).</summary>
     public void Clear()
@@ -53,25 +57,33 @@ internal sealed class ColliderTree
             c.looseIndex = NONE;
         loose.Clear();
         candidates.Clear();
+        stale.Clear();
         Array.Clear(nodes);
         root = freeList = NONE;
         used = 0;
     }
 
-    /// <summary>A collider was enabled: it enters at its outline of this moment.</summary>
+    /// <summary>A collider was enabled: it enters at its outline of this moment, or keeps its leaf when that still holds it.</summary>
     public void Add(Collider2D c)
     {
         c.transform.colliderCount++;
         Refit(c);
     }
 
+    /// <summary>A collider was disabled: its leaf stays for its return unless it is destroyed.</summary>
     public void Remove(Collider2D c)
     {
         var t = c.transform;
         if (t != null && t.colliderCount > 0)
             t.colliderCount--;
-        Detach(c);
+        if (c.destroyed)
+            Detach(c);
+        else if (c.looseIndex != NONE)
+            RemoveLoose(c);
     }
+
+    /// <summary>The collider is destroyed: its leaf goes too.</summary>
+    public void Drop(Collider2D c) => Detach(c);
 
     /// <summary>The transform of enabled colliders moved, or one of their outlines changed: they are refitted by the next query.</summary>
     public void Moved(Transform t)
@@ -99,10 +111,11 @@ internal sealed class ColliderTree
             if (!ColliderShape.RayMeetsBox(origin, direction, maxDistance, n.minX, n.minY, n.maxX, n.maxY))
                 continue;
             if (n.IsLeaf)
-                candidates.Add(n.collider);
+                Meet(n.collider);
             else
                 Push(ref top, n.left, n.right);
         }
+        DropStale();
         return candidates;
     }
 
@@ -124,11 +137,27 @@ internal sealed class ColliderTree
             if (maxX < n.minX || minX > n.maxX || maxY < n.minY || minY > n.maxY)
                 continue;
             if (n.IsLeaf)
-                candidates.Add(n.collider);
+                Meet(n.collider);
             else
                 Push(ref top, n.left, n.right);
         }
+        DropStale();
         return candidates;
+    }
+
+    void Meet(Collider2D c)
+    {
+        if (c.registryIndex >= 0)
+            candidates.Add(c);
+        else if (c.destroyed)
+            stale.Add(c);
+    }
+
+    void DropStale()
+    {
+        for (int i = 0; i < stale.Count; i++)
+            Detach(stale[i]);
+        stale.Clear();
     }
 
     void Push(ref int top, int a, int b)

@@ -137,7 +137,7 @@ public class QueryTreeTests
         var c = live[random.Next(live.Count)];
         var someObject = objects.Where(o => o.IsAlive).ElementAt(random.Next(objects.Count(o => o.IsAlive)));
         var t = someObject.transform;
-        switch (random.Next(12))
+        switch (random.Next(13))
         {
             case 0:
                 t.localPosition += new Vector3(Range(-0.05f, 0.05f), Range(-0.05f, 0.05f), 0f);
@@ -173,6 +173,14 @@ public class QueryTreeTests
             case 10:
                 c.gameObject.layer = random.Next(4) == 0 ? 8 : random.Next(3);
                 c.isTrigger = !c.isTrigger;
+                break;
+            case 11:
+                // off, moved and reshaped while off, then on again
+                c.enabled = false;
+                CompareQueries(-1);
+                c.transform.position = new Vector3(Anywhere(), 0f);
+                Reshape(c);
+                c.enabled = true;
                 break;
             default:
                 var body = someObject.GetComponent<RigidBody2D>();
