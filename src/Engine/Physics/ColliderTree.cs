@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Gorehouse.Engine;
 
 /// <summary>
@@ -95,7 +97,7 @@ internal sealed class ColliderTree
     }
 
     /// <summary>The colliders whose box the ray meets within [0, maxDistance], in no particular order.</summary>
-    public List<Collider2D> AlongRay(System.Numerics.Vector2 origin, System.Numerics.Vector2 direction, float maxDistance)
+    public List<Collider2D> AlongRay(Vector2 origin, Vector2 direction, float maxDistance)
     {
         Refresh();
         candidates.Clear();
