@@ -25,6 +25,8 @@ public abstract class Collider2D : Component
     readonly ColliderShape worldShape = new();
     Matrix3x2 worldKey;
     int worldVersion = -1;
+    readonly ColliderShape localShape = new();
+    int localVersion = -1;
 
     /// <summary>Place in the registry of enabled colliders, or -1.</summary>
     internal int registryIndex = -1;
@@ -122,6 +124,45 @@ public abstract class Collider2D : Component
             worldVersion = shapeVersion;
         }
         return worldShape;
+    }
+
+    /// <summary>
+    /// A box that holds the world outline, found without placing every point of it: the corners of the
+    /// outline's local box through the world matrix, widened by far more than the rounding of placing a
+    /// point. False when the outline is empty. The query tree refits moved colliders with it, including
+    /// the many that no query looks at closely.
+    /// </summary>
+    internal bool WorldBox(out float minX, out float minY, out float maxX, out float maxY)
+    {
+        if (localVersion != shapeVersion)
+        {
+            WriteShape(Matrix3x2.Identity, localShape);
+            localVersion = shapeVersion;
+        }
+        var s = localShape;
+        if (!s.isCircle && s.RingCount == 0)
+        {
+            minX = minY = maxX = maxY = 0f;
+            return false;
+        }
+        if (s.isCircle || !(float.IsFinite(s.minX) && float.IsFinite(s.minY) && float.IsFinite(s.maxX) && float.IsFinite(s.maxY)))
+        {
+            var w = WorldShape();
+            minX = w.minX; minY = w.minY; maxX = w.maxX; maxY = w.maxY;
+            return !w.IsEmpty;
+        }
+        var m = transform.localToWorldMatrix;
+        var a = Vector2.Transform(new Vector2(s.minX, s.minY), m);
+        var b = Vector2.Transform(new Vector2(s.maxX, s.minY), m);
+        var c = Vector2.Transform(new Vector2(s.maxX, s.maxY), m);
+        var d = Vector2.Transform(new Vector2(s.minX, s.maxY), m);
+        float reach = MathF.Max(MathF.Max(MathF.Abs(s.minX), MathF.Abs(s.maxX)), MathF.Max(MathF.Abs(s.minY), MathF.Abs(s.maxY)));
+        float pad = 1e-5f * (1f + MathF.Abs(m.M31) + MathF.Abs(m.M32) + (MathF.Abs(m.M11) + MathF.Abs(m.M12) + MathF.Abs(m.M21) + MathF.Abs(m.M22)) * reach);
+        minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - pad;
+        minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - pad;
+        maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + pad;
+        maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + pad;
+        return true;
     }
 
     /// <summary>Writes the outline of the object's local space, offset included, through <paramref name="m"/>.</summary>

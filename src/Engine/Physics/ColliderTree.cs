@@ -188,14 +188,13 @@ internal sealed class ColliderTree
 
     void Refit(Collider2D c)
     {
-        var s = c.WorldShape();
-        if (s.IsEmpty)
+        if (!c.WorldBox(out float minX, out float minY, out float maxX, out float maxY))
         {
             // an empty outline is never met; it comes back with its next change
             Detach(c);
             return;
         }
-        if (!(float.IsFinite(s.minX) && float.IsFinite(s.minY) && float.IsFinite(s.maxX) && float.IsFinite(s.maxY)))
+        if (!(float.IsFinite(minX) && float.IsFinite(minY) && float.IsFinite(maxX) && float.IsFinite(maxY)))
         {
             if (c.treeNode != NONE)
                 RemoveLeaf(c);
@@ -211,12 +210,12 @@ internal sealed class ColliderTree
         if (c.treeNode != NONE)
         {
             ref var n = ref nodes[c.treeNode];
-            if (n.minX <= s.minX && n.minY <= s.minY && n.maxX >= s.maxX && n.maxY >= s.maxY &&
-                s.minX - n.minX <= SLACK && s.minY - n.minY <= SLACK && n.maxX - s.maxX <= SLACK && n.maxY - s.maxY <= SLACK)
+            if (n.minX <= minX && n.minY <= minY && n.maxX >= maxX && n.maxY >= maxY &&
+                minX - n.minX <= SLACK && minY - n.minY <= SLACK && n.maxX - maxX <= SLACK && n.maxY - maxY <= SLACK)
                 return;
             RemoveLeaf(c);
         }
-        InsertLeaf(c, s.minX - MARGIN, s.minY - MARGIN, s.maxX + MARGIN, s.maxY + MARGIN);
+        InsertLeaf(c, minX - MARGIN, minY - MARGIN, maxX + MARGIN, maxY + MARGIN);
     }
 
     void Detach(Collider2D c)
