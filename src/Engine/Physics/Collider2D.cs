@@ -25,8 +25,11 @@ public abstract class Collider2D : Component
     readonly ColliderShape worldShape = new();
     Matrix3x2 worldKey;
     int worldVersion = -1;
-    readonly ColliderShape localShape = new();
+    /// <summary>Where the local outline is built to learn its box; only the box is kept.</summary>
+    static readonly ColliderShape localScratch = new();
     int localVersion = -1;
+    bool localCircle, localNone;
+    float localMinX, localMinY, localMaxX, localMaxY;
 
     /// <summary>Place in the registry of enabled colliders, or -1.</summary>
     internal int registryIndex = -1;
@@ -136,27 +139,31 @@ public abstract class Collider2D : Component
     {
         if (localVersion != shapeVersion)
         {
-            WriteShape(Matrix3x2.Identity, localShape);
+            var s = localScratch;
+            WriteShape(Matrix3x2.Identity, s);
+            localCircle = s.isCircle;
+            localNone = !s.isCircle && s.RingCount == 0;
+            localMinX = s.minX; localMinY = s.minY; localMaxX = s.maxX; localMaxY = s.maxY;
             localVersion = shapeVersion;
         }
-        var s = localShape;
-        if (!s.isCircle && s.RingCount == 0)
+        if (localNone)
         {
             minX = minY = maxX = maxY = 0f;
             return false;
         }
-        if (s.isCircle || !(float.IsFinite(s.minX) && float.IsFinite(s.minY) && float.IsFinite(s.maxX) && float.IsFinite(s.maxY)))
+        float x0 = localMinX, y0 = localMinY, x1 = localMaxX, y1 = localMaxY;
+        if (localCircle || !(float.IsFinite(x0) && float.IsFinite(y0) && float.IsFinite(x1) && float.IsFinite(y1)))
         {
             var w = WorldShape();
             minX = w.minX; minY = w.minY; maxX = w.maxX; maxY = w.maxY;
             return !w.IsEmpty;
         }
         var m = transform.localToWorldMatrix;
-        var a = Vector2.Transform(new Vector2(s.minX, s.minY), m);
-        var b = Vector2.Transform(new Vector2(s.maxX, s.minY), m);
-        var c = Vector2.Transform(new Vector2(s.maxX, s.maxY), m);
-        var d = Vector2.Transform(new Vector2(s.minX, s.maxY), m);
-        float reach = MathF.Max(MathF.Max(MathF.Abs(s.minX), MathF.Abs(s.maxX)), MathF.Max(MathF.Abs(s.minY), MathF.Abs(s.maxY)));
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x1, y0), m);
+        var c = Vector2.Transform(new Vector2(x1, y1), m);
+        var d = Vector2.Transform(new Vector2(x0, y1), m);
+        float reach = MathF.Max(MathF.Max(MathF.Abs(x0), MathF.Abs(x1)), MathF.Max(MathF.Abs(y0), MathF.Abs(y1)));
         float pad = 1e-5f * (1f + MathF.Abs(m.M31) + MathF.Abs(m.M32) + (MathF.Abs(m.M11) + MathF.Abs(m.M12) + MathF.Abs(m.M21) + MathF.Abs(m.M22)) * reach);
         minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - pad;
         minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - pad;
