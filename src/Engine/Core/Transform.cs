@@ -23,6 +23,11 @@ public sealed class Transform : Component
     float worldZ, worldRotation;
     Vector3 worldScale = Vector3.One;
 
+    /// <summary>Enabled colliders on this object; queries must learn of every move of their outlines.</summary>
+    internal int colliderCount;
+    /// <summary>Waiting in the query tree's list of moved transforms.</summary>
+    internal bool colliderMoved;
+
     public Transform parent
     {
         get => parentValue;
@@ -280,6 +285,8 @@ public sealed class Transform : Component
         if (dirty)
             return;
         dirty = true;
+        if (colliderCount > 0)
+            PhysicsWorld.queryTree.Moved(this);
         foreach (var c in children)
             c.MarkDirty();
     }

@@ -25,11 +25,20 @@ public abstract class Collider2D : Component
     readonly ColliderShape worldShape = new();
     Matrix3x2 worldKey;
     int worldVersion = -1;
+    /// <summary>Where the local outline is built to learn its box; only the box is kept.</summary>
+    static readonly ColliderShape localScratch = new();
+    int localVersion = -1;
+    bool localCircle, localNone;
+    float localMinX, localMinY, localMaxX, localMaxY;
 
     /// <summary>Place in the registry of enabled colliders, or -1.</summary>
     internal int registryIndex = -1;
     /// <summary>When the collider was last enabled; equal-distance hits come in this order.</summary>
     internal long enableOrder;
+    /// <summary>The collider's leaf in the query tree, or -1.</summary>
+    internal int treeNode = -1;
+    /// <summary>Place among the colliders the query tree cannot hold (a box that is not finite), or -1.</summary>
+    internal int looseIndex = -1;
     internal readonly ColliderFixtures fixtures = new();
 
     [DesignerProperty]
@@ -136,12 +145,57 @@ public abstract class Collider2D : Component
         return worldShape;
     }
 
+    /// <summary>
+    /// A box that holds the world outline, found without placing every point of it: the corners of the
+    /// outline's local box through the world matrix, widened by far more than the rounding of placing a
+    /// point. False when the outline is empty. The query tree refits moved colliders with it, including
+    /// the many that no query looks at closely.
+    /// </summary>
+    internal bool WorldBox(out float minX, out float minY, out float maxX, out float maxY)
+    {
+        if (localVersion != shapeVersion)
+        {
+            var s = localScratch;
+            WriteShape(Matrix3x2.Identity, s);
+            localCircle = s.isCircle;
+            localNone = !s.isCircle && s.RingCount == 0;
+            localMinX = s.minX; localMinY = s.minY; localMaxX = s.maxX; localMaxY = s.maxY;
+            localVersion = shapeVersion;
+        }
+        if (localNone)
+        {
+            minX = minY = maxX = maxY = 0f;
+            return false;
+        }
+        float x0 = localMinX, y0 = localMinY, x1 = localMaxX, y1 = localMaxY;
+        if (localCircle || !(float.IsFinite(x0) && float.IsFinite(y0) && float.IsFinite(x1) && float.IsFinite(y1)))
+        {
+            var w = WorldShape();
+            minX = w.minX; minY = w.minY; maxX = w.maxX; maxY = w.maxY;
+            return !w.IsEmpty;
+        }
+        var m = transform.localToWorldMatrix;
+        var a = Vector2.Transform(new Vector2(x0, y0), m);
+        var b = Vector2.Transform(new Vector2(x1, y0), m);
+        var c = Vector2.Transform(new Vector2(x1, y1), m);
+        var d = Vector2.Transform(new Vector2(x0, y1), m);
+        float reach = MathF.Max(MathF.Max(MathF.Abs(x0), MathF.Abs(x1)), MathF.Max(MathF.Abs(y0), MathF.Abs(y1)));
+        float pad = 1e-5f * (1f + MathF.Abs(m.M31) + MathF.Abs(m.M32) + (MathF.Abs(m.M11) + MathF.Abs(m.M12) + MathF.Abs(m.M21) + MathF.Abs(m.M22)) * reach);
+        minX = MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) - pad;
+        minY = MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) - pad;
+        maxX = MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) + pad;
+        maxY = MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) + pad;
+        return true;
+    }
+
     /// <summary>Writes the outline of the object's local space, offset included, through <paramref name="m"/>.</summary>
     internal abstract void WriteShape(in Matrix3x2 m, ColliderShape shape);
 
     protected void ShapeChanged()
     {
         shapeVersion++;
+        if (registryIndex >= 0)
+            PhysicsWorld.queryTree.Moved(transform);
         PhysicsWorld.MarkDirty();
     }
 
@@ -155,6 +209,8 @@ public abstract class Collider2D : Component
 
     protected internal override void OnDisable() => PhysicsWorld.Unregister(this);
 
+    protected internal override void OnDestroy() => PhysicsWorld.queryTree.Drop(this);
+
     protected internal override void CopyFrom(Component source, CloneMap map)
     {
         var s = (Collider2D)source;
@@ -164,6 +220,8 @@ public abstract class Collider2D : Component
         materialValue = s.materialValue;
         densityValue = s.densityValue;
         shapeVersion++;
+        if (registryIndex >= 0)
+            PhysicsWorld.queryTree.Moved(transform);
     }
 
     /// <summary>Circles take the larger of the matrix's two axis scales.</summary>

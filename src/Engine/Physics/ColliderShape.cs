@@ -93,7 +93,13 @@ internal sealed class ColliderShape
     }
 
     /// <summary>Whether the ray's slab test against the bounding box leaves any part of [0, maxDistance].</summary>
-    public bool MayHit(Vector2 origin, Vector2 direction, float maxDistance)
+    public bool MayHit(Vector2 origin, Vector2 direction, float maxDistance) => RayMeetsBox(origin, direction, maxDistance, minX, minY, maxX, maxY);
+
+    /// <summary>
+    /// The slab test of a ray against a box over [0, maxDistance]. Its float steps grow the kept interval
+    /// with the box, so a box that holds another is met by every ray that meets the inner one.
+    /// </summary>
+    public static bool RayMeetsBox(Vector2 origin, Vector2 direction, float maxDistance, float minX, float minY, float maxX, float maxY)
     {
         float t0 = 0f, t1 = maxDistance;
         if (!Slab(origin.X, direction.X, minX, maxX, ref t0, ref t1))

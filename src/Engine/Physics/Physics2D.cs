@@ -6,7 +6,8 @@ namespace Gorehouse.Engine;
 /// World settings and queries of the 2D physics. Ray casts and point tests run on the colliders' own
 /// outlines as their transforms place them at the moment of the call (not on the simulation's copy), see
 /// enabled colliders on active objects only, and return hits nearest first; hits at the same distance come
-/// in the order their colliders were enabled.
+/// in the order their colliders were enabled. A tree of the colliders' boxes hands each query the colliders
+/// near it, so a shot costs what its ray passes rather than what the room holds.
 /// </summary>
 public static class Physics2D
 {
@@ -117,7 +118,14 @@ public static class Physics2D
         return hits.ToArray();
     }
 
-    static void Cast(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    /// <summary><see cref="RaycastAll"/> over every enabled collider, without the tree: the reference the tree's answers must equal.</summary>
+    internal static RaycastHit2D[] RaycastAllByScan(Vector2 origin, Vector2 direction, float distance = float.PositiveInfinity, int layerMask = ALL_LAYERS)
+    {
+        Cast(origin, direction, distance, layerMask, true);
+        return hits.ToArray();
+    }
+
+    static void Cast(Vector2 origin, Vector2 direction, float distance, int layerMask, bool scan = false)
     {
         hits.Clear();
         float length = direction.Length();
@@ -126,7 +134,7 @@ public static class Physics2D
         var dir = direction / length;
         bool triggers = queriesHitTriggers, startInside = queriesStartInColliders;
         bool finite = float.IsFinite(distance) && distance > 0f;
-        var list = PhysicsWorld.colliders;
+        var list = scan ? PhysicsWorld.colliders : PhysicsWorld.queryTree.AlongRay(origin, dir, distance);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];
@@ -195,11 +203,26 @@ public static class Physics2D
         return found.ToArray();
     }
 
-    static void Overlap(Vector2 point, float radius, int layerMask, bool circle)
+    /// <summary><see cref="OverlapPointAll"/> over every enabled collider, without the tree.</summary>
+    internal static Collider2D[] OverlapPointAllByScan(Vector2 point, int layerMask = ALL_LAYERS)
+    {
+        Overlap(point, 0f, layerMask, false, true);
+        return found.ToArray();
+    }
+
+    /// <summary><see cref="OverlapCircleAll"/> over every enabled collider, without the tree.</summary>
+    internal static Collider2D[] OverlapCircleAllByScan(Vector2 point, float radius, int layerMask = ALL_LAYERS)
+    {
+        Overlap(point, radius, layerMask, true, true);
+        return found.ToArray();
+    }
+
+    static void Overlap(Vector2 point, float radius, int layerMask, bool circle, bool scan = false)
     {
         found.Clear();
         bool triggers = queriesHitTriggers;
-        var list = PhysicsWorld.colliders;
+        // a point is a circle of no radius to the tree: the same comparisons as the outlines' own box tests
+        var list = scan ? PhysicsWorld.colliders : PhysicsWorld.queryTree.InBox(point.X - radius, point.Y - radius, point.X + radius, point.Y + radius);
         for (int i = 0; i < list.Count; i++)
         {
             var c = list[i];

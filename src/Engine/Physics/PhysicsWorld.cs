@@ -47,6 +47,8 @@ internal static class PhysicsWorld
 
     /// <summary>Enabled colliders on active objects; queries walk this list.</summary>
     internal static readonly List<Collider2D> colliders = new();
+    /// <summary>The same colliders by their world boxes, for the queries.</summary>
+    internal static readonly ColliderTree queryTree = new();
     static readonly List<RigidBody2D> bodies = new();
     static readonly List<Joint2D> joints = new();
     static readonly List<RigidBody2D> byDepth = new();
@@ -99,6 +101,7 @@ internal static class PhysicsWorld
         world = null;
         ground = null;
         colliders.Clear();
+        queryTree.Clear();
         bodies.Clear();
         joints.Clear();
         byDepth.Clear();
@@ -136,11 +139,14 @@ internal static class PhysicsWorld
         c.registryIndex = colliders.Count;
         colliders.Add(c);
         c.enableOrder = ++enableCounter;
+        queryTree.Add(c);
         dirty = true;
     }
 
     internal static void Unregister(Collider2D c)
     {
+        if (c.registryIndex >= 0)
+            queryTree.Remove(c);
         SwapRemove(colliders, c, ref c.registryIndex, static (x, i) => x.registryIndex = i);
         RemoveFixtures(c, true);
         dirty = true;
