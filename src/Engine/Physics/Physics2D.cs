@@ -152,12 +152,13 @@ public static class Physics2D
             });
         }
         if (hits.Count > 1)
-            hits.Sort(NearestFirst.instance);
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(hits).Sort(NearestFirst.compare);
     }
 
     sealed class NearestFirst : IComparer<RaycastHit2D>
     {
         public static readonly NearestFirst instance = new();
+        public static readonly Comparison<RaycastHit2D> compare = instance.Compare;
 
         public int Compare(RaycastHit2D x, RaycastHit2D y)
         {

@@ -434,7 +434,8 @@ internal static class PhysicsWorld
             b.depth = d;
             byDepth.Add(b);
         }
-        byDepth.Sort(DepthOrder.instance);
+        // A list sorted through an IComparer makes a delegate of it at every call; the span takes a cached one.
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(byDepth).Sort(DepthOrder.compare);
         foreach (var b in byDepth)
         {
             var body = b.body;
@@ -536,6 +537,7 @@ internal static class PhysicsWorld
     sealed class DepthOrder : IComparer<RigidBody2D>
     {
         public static readonly DepthOrder instance = new();
+        public static readonly Comparison<RigidBody2D> compare = instance.Compare;
         public int Compare(RigidBody2D x, RigidBody2D y) => x.depth != y.depth ? x.depth.CompareTo(y.depth) : x.enableOrder.CompareTo(y.enableOrder);
     }
 
@@ -809,7 +811,8 @@ internal static class PhysicsWorld
     {
         (touchingBefore, touching) = (touching, touchingBefore);
         touching.Clear();
-        foreach (Contact contact in world.ContactList)
+        // walked by its links: the list's enumerator is an object a step
+        for (Contact contact = world.ContactList.Next; contact != world.ContactList; contact = contact.Next)
         {
             if (!contact.IsTouching || !contact.Enabled)
                 continue;
