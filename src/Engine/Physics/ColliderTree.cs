@@ -98,31 +98,37 @@ internal sealed class ColliderTree
 
     /// <summary>The colliders whose box the ray meets within [0, maxDistance], in no particular order.</summary>
     public List<Collider2D> AlongRay(Vector2 origin, Vector2 direction, float maxDistance)
-    {
-        Refresh();
-        candidates.Clear();
-        candidates.AddRange(loose);
-        if (root == NONE)
-            return candidates;
-        int top = 0;
-        stack[top++] = root;
-        while (top > 0)
-        {
-            int i = stack[--top];
-            ref var n = ref nodes[i];
-            if (!ColliderShape.RayMeetsBox(origin, direction, maxDistance, n.minX, n.minY, n.maxX, n.maxY))
-                continue;
-            if (n.IsLeaf)
-                Meet(n.collider);
-            else
-                Push(ref top, n.left, n.right);
-        }
-        DropStale();
-        return candidates;
-    }
+        => Query(new RayTest { origin = origin, direction = direction, maxDistance = maxDistance });
 
     /// <summary>The colliders whose box reaches into the given one, in no particular order.</summary>
     public List<Collider2D> InBox(float minX, float minY, float maxX, float maxY)
+        => Query(new BoxTest { minX = minX, minY = minY, maxX = maxX, maxY = maxY });
+
+    interface INodeTest
+    {
+        bool Meets(float minX, float minY, float maxX, float maxY);
+    }
+
+    struct RayTest : INodeTest
+    {
+        public Vector2 origin, direction;
+        public float maxDistance;
+
+        public readonly bool Meets(float minX, float minY, float maxX, float maxY)
+            => ColliderShape.RayMeetsBox(origin, direction, maxDistance, minX, minY, maxX, maxY);
+    }
+
+    struct BoxTest : INodeTest
+    {
+        public float minX, minY, maxX, maxY;
+
+        // the same comparisons as the outlines' own box tests, so a box that holds the outline's never rejects more
+        public readonly bool Meets(float nMinX, float nMinY, float nMaxX, float nMaxY)
+            => !(maxX < nMinX || minX > nMaxX || maxY < nMinY || minY > nMaxY);
+    }
+
+    // Generic over a struct so that each test is compiled in, with no delegate or boxing per query.
+    List<Collider2D> Query<T>(T test) where T : struct, INodeTest
     {
         Refresh();
         candidates.Clear();
@@ -135,8 +141,7 @@ internal sealed class ColliderTree
         {
             int i = stack[--top];
             ref var n = ref nodes[i];
-            // the same comparisons as the outlines' own box tests, so a box that holds the outline's never rejects more
-            if (maxX < n.minX || minX > n.maxX || maxY < n.minY || minY > n.maxY)
+            if (!test.Meets(n.minX, n.minY, n.maxX, n.maxY))
                 continue;
             if (n.IsLeaf)
                 Meet(n.collider);
