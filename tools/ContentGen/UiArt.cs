@@ -2,8 +2,8 @@ namespace Gorehouse.ContentGen;
 
 /// <summary>
 /// The on-screen controls: a panel with a 9-slice border, the icons of the touch buttons, and the parts of
-/// the menu widgets (check box and mark, slider track and handle, scroll bar, dropdown arrow, input box),
-/// drawn white so their images tint them.
+/// the menu widgets (check box and mark, slider track and handle, scroll bar, dropdown arrow, input box, the
+/// layout editor's frame), drawn white so their images tint them.
 /// </summary>
 public static class UiArt
 {
@@ -24,6 +24,7 @@ public static class UiArt
         output.Write("ui/scrollbar", Pill(32, 64), PPU, border: (15, 15, 15, 15));
         output.Write("ui/dropdown-arrow", DropdownArrow(), PPU);
         output.Write("ui/input-box", InputBox(), PPU, border: (16, 16, 16, 16));
+        output.Write("ui/frame", Frame(), PPU, border: (16, 16, 16, 16));
     }
 
     static Pixmap Checkbox()
@@ -71,6 +72,24 @@ public static class UiArt
         p.RoundRect(1, 1, 63, 63, 12, new Rgba(0.45f, 0.45f, 0.45f));
         p.RoundRect(4, 4, 60, 60, 9, White);
         return p;
+    }
+
+    /// <summary>The outline of a draggable area in the layout editor, with a faint fill that shows where it takes the finger.</summary>
+    static Pixmap Frame()
+    {
+        var p = new Pixmap(64, 64);
+        p.RoundRect(4, 4, 60, 60, 10, White.WithAlpha(0.12f));
+        p.Shape((x, y) => MathF.Max(RoundRectDistance(x, y, 1, 63, 13), -RoundRectDistance(x, y, 5, 59, 9)), White);
+        return p;
+    }
+
+    /// <summary>Signed distance to a square rounded rectangle from <paramref name="min"/> to <paramref name="max"/> on both axes.</summary>
+    static float RoundRectDistance(float x, float y, float min, float max, float radius)
+    {
+        float centre = (min + max) * 0.5f, half = (max - min) * 0.5f - radius;
+        float qx = MathF.Abs(x - centre) - half, qy = MathF.Abs(y - centre) - half;
+        float outside = MathF.Sqrt(MathF.Max(qx, 0) * MathF.Max(qx, 0) + MathF.Max(qy, 0) * MathF.Max(qy, 0));
+        return outside + MathF.Min(MathF.Max(qx, qy), 0f) - radius;
     }
 
     static Pixmap Panel()

@@ -50,6 +50,7 @@ public sealed class MenuState : IDisposable
         DamageOfSprite.areaEnabled = true;
         OrganRegeneration.areaEnabled = true;
         PlayerSkinSwitcher.currentName = "";
+        EditorControlls.startDefaultPosition = new EditorControlls.AnchoredPositionButton[10];
         AudioListener.pause = false;
         Time.timeScale = 1f;
         LoadingGameObject.startEnable = true;
