@@ -70,6 +70,25 @@ public sealed class ScriptedPlayer
         Wait();
     }
 
+    /// <summary>
+    /// Presses the active object of that name at its middle, slides the finger by <paramref name="by"/> screen pixels
+    /// over <paramref name="steps"/> frames and lifts it there.
+    /// </summary>
+    public void Drag(string name, Vector2 by, int steps = 6)
+    {
+        var control = SceneObject.Find(name) ?? throw new Xunit.Sdk.XunitException("no active " + name);
+        var from = control.GetComponent<RectTransform>().WorldBounds().center;
+        Input.SetPointer(POINTER, from, true);
+        Wait();
+        for (int i = 1; i <= steps; i++)
+        {
+            Input.SetPointer(POINTER, from + by * i / steps, true);
+            Wait();
+        }
+        Input.SetPointer(POINTER, from + by, false);
+        Wait();
+    }
+
     static Vector2 ScreenOf(Vector3 world)
     {
         var p = Camera.main.WorldToScreenPoint(world);
