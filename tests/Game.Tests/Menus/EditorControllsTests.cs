@@ -151,8 +151,9 @@ public sealed class EditorControllsTests : IDisposable
     public void A_press_that_comes_from_no_area_selects_nothing_and_leaves_the_drag_off()
     {
         var editor = OpenEditor();
-        var data = new PointerEventData { selectedObject = editor.save.gameObject, position = new Vector2(100f, 100f) };
-        editor.StartMoveButton(data, editor.save.GetComponent<TouchButtonPointer>());
+        var stranger = new SceneObject("Stranger").AddComponent<TouchButtonPointer>();
+        var data = new PointerEventData { selectedObject = stranger.gameObject, position = new Vector2(100f, 100f) };
+        editor.StartMoveButton(data, stranger);
         Assert.Equal(-1, editor.idSelected);
         Assert.False(editor.buttonDrag.enabled);
         editor.DragButton(data);

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Gorehouse.Engine;
+using Gorehouse.Game.Tests.Play;
 using Gorehouse.Game.Tests.RunLoop;
 using Gorehouse.Game.Tests.Store;
 using Xunit.Abstractions;
@@ -152,6 +154,38 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.True(host.StepWhileWaiting(() => panel.screenError.activeSelf));
         Assert.Equal(noServer, panel.errorDisplay.text);
         Shot("11-send-error");
+    }
+
+    [Theory]
+    [InlineData("en", "US", "Larger")]
+    [InlineData("ru", "RU", "Больше")]
+    public void The_layout_editor_moves_and_enlarges_the_buttons_and_the_corridor_shows_them_so(string language, string region, string larger)
+    {
+        DeviceLocale.Override(language, region);
+        prefix = "controls-" + region.ToLowerInvariant() + "-";
+        window = ScreenWindow.TryOpen(output);
+        host.LoadScene("MainMenu");
+        host.Step();
+
+        Click("ButtonSettings");
+        Click("ButtonControls");
+        Shot("1-editor");
+        Assert.Equal(larger, Label("ButtonLarger"));
+        // Clear of the editor's own buttons: an area lies over them once it is dragged there.
+        new ScriptedPlayer(host).Drag("ButtonKick", new Vector2(-300f, 100f));
+        for (int i = 0; i < 3; i++)
+            Click("ButtonLarger");
+        Shot("2-edited");
+        Click("ButtonSaveLayout");
+        Assert.True(Active("SettingsScreen").activeSelf);
+
+        Click("ButtonBack");
+        Click("ButtonCorridor");
+        Click("ButtonStart");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Corridor", 10));
+        Shot("3-corridor", 90);
+        var kick = Active("Controls").transform.Find("ButtonKick").GetComponent<RectTransform>();
+        Assert.Equal((new Vector2(-510f, 210f), 1.3f), (kick.anchoredPosition, kick.localScale.X));
     }
 
     /// <summary>An unsent result offered by the resend button: the panel closed by its mark, opened again and sent; the menu comes back both times.</summary>
