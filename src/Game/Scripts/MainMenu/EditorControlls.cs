@@ -113,10 +113,11 @@ public partial class EditorControlls : Behaviour
             area.name = button.name;
             area.onPointerDown.AddListener(StartMoveButton);
             rectTransform = area.GetComponent<RectTransform>();
-            rectTransform.pivot = button.pivot;
-            rectTransform.sizeDelta = button.sizeDelta;
+            // Anchors first: setting them keeps the rectangle where it was by changing the size.
             rectTransform.anchorMin = button.anchorMin;
             rectTransform.anchorMax = button.anchorMax;
+            rectTransform.pivot = button.pivot;
+            rectTransform.sizeDelta = button.sizeDelta;
             // The world position goes first: read back through the canvas scale it is a little off, and the
             // anchored position must come out exact, or the area would read as moved and be saved untouched.
             rectTransform.transform.position = button.transform.position;
