@@ -273,6 +273,29 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
+    public void The_highscores_button_opens_the_table_loaded_from_the_server_and_its_back_button_returns()
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        server.listJson = Online.HighscoreTable.Names((17, 1, "Ann", "2000"), (18, 2, "Bob", "1500"));
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        var tabs = Online.HighscoreTable.PointMenuAt(server);
+        Assert.False(tabs[0].gameObject.activeInHierarchy);
+
+        Tap("ButtonHighscores");
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.True(host.StepWhileWaiting(() => tabs.All(t => t.connect == null)));
+        Assert.Equal(new[] { "0", "1", "7" }, server.requests.Select(r => r.Field("days")).Order());
+        Assert.Equal(new[] { "Ann", "Bob" }, tabs[0].list.Where(r => r.gameObject.activeSelf).Select(r => r.namePlayer.text));
+
+        Tap("PeriodToday");
+        Assert.Same(tabs[2].buttonShow, Highscores.lastSelectDays);
+        Tap("ButtonBack");
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.False(tabs[0].gameObject.activeInHierarchy);
+    }
+
+    [Fact]
     public void The_back_key_leaves_the_send_error_for_the_form_and_then_the_panel()
     {
         SendHighscores.BeginResult("corridor");

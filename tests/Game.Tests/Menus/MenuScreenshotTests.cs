@@ -1,4 +1,5 @@
 using Gorehouse.Engine;
+using Gorehouse.Game.Tests.Online;
 using Gorehouse.Game.Tests.RunLoop;
 using Gorehouse.Game.Tests.Store;
 using Xunit.Abstractions;
@@ -169,7 +170,7 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         host.Step();
         var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
         panel.URL = server.Address(HighscoreTestServer.RESULT);
-        PointTableAt(server);
+        HighscoreTable.PointMenuAt(server);
 
         Click("ButtonResend");
         Assert.True(panel.gameObject.activeSelf);
@@ -189,16 +190,6 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.True(Active("MainMenu").activeSelf);
         Assert.Null(SceneObject.Find("ButtonResend"));
         Assert.Single(server.requests, r => r.path == HighscoreTestServer.RESULT);
-    }
-
-    /// <summary>The menu's highscore tabs and their rows ask the local server instead of the configured one.</summary>
-    static Highscores[] PointTableAt(HighscoreTestServer server)
-    {
-        var tabs = EngineObject.FindObjectOfType<Highscores>(true).GetComponents<Highscores>();
-        foreach (var tab in tabs)
-            tab.URL = server.Address(HighscoreTestServer.LIST);
-        tabs[0].elementOfList.URL = server.Address(HighscoreTestServer.INFO);
-        return tabs;
     }
 
     static string ListOf(int players, string player, int place)
@@ -229,7 +220,7 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         host.Step();
         var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
         panel.URL = server.Address(HighscoreTestServer.RESULT);
-        var tabs = PointTableAt(server);
+        var tabs = HighscoreTable.PointMenuAt(server);
 
         panel.playerName.text = "Grim Reaper";
         server.answer = HighscoreServerAnswer.Slow;

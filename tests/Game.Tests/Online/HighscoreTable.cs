@@ -38,6 +38,16 @@ public sealed class HighscoreTable
         tabs = Table.GetComponents<Highscores>();
     }
 
+    /// <summary>The loaded menu's highscore tabs and their rows ask the local server instead of the configured one.</summary>
+    public static Highscores[] PointMenuAt(HighscoreTestServer server)
+    {
+        var tabs = EngineObject.FindObjectOfType<Highscores>(true).GetComponents<Highscores>();
+        foreach (var tab in tabs)
+            tab.URL = server.Address(HighscoreTestServer.LIST);
+        tabs[0].elementOfList.URL = server.Address(HighscoreTestServer.INFO);
+        return tabs;
+    }
+
     public SceneObject Table => screen.transform.Find("Table").gameObject;
 
     public int Count(Highscores tab, string kind) => events[(tab, kind)];

@@ -371,7 +371,6 @@ public sealed class HighscoresTests : IDisposable
     {
         var table = Loaded(HighscoreTable.Names((17, 1, "Bob", "1500"), (18, 2, "Ann", "1400")));
         (server.answer, server.stall) = (HighscoreServerAnswer.Slow, TimeSpan.FromSeconds(1));
-        server.infoText = "about Bob";
         table.rows[0].ShowInfo();
         var first = ElementHighscores.connect;
         Assert.True(host.StepWhileWaiting(() => server.requests.Length == 2));
@@ -383,6 +382,8 @@ public sealed class HighscoresTests : IDisposable
         Assert.True(host.StepWhileWaiting(() => second.isDone && ElementHighscores.connect == null));
         Assert.Equal("about Ann", Text(table, "InfoPanel/Info"));
 
+        // The stalled answer is written when its stall ends.
+        server.infoText = "late, about Bob";
         Assert.True(host.StepWhileWaiting(() => first.isDone));
         host.Step(2);
         Assert.Equal(WebRequestResult.Success, first.result);
