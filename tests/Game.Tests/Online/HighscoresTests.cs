@@ -183,6 +183,22 @@ public sealed class HighscoresTests : IDisposable
     }
 
     [Fact]
+    public void An_oversized_reply_fails_as_no_answer_and_a_long_table_fills_only_its_rows()
+    {
+        server.answer = HighscoreServerAnswer.Verbatim;
+        server.verbatim = "players:{\"names\":[],\"comment\":\"" + new string('x', WebRequest.MAX_REPLY_BYTES) + "\"}";
+        var table = Loaded("");
+        Assert.Equal(ALL + "\n" + Highscores.NO_CONNECTION_EN, table.status);
+        Assert.Equal(1, table.Count(table.tabs[0], "error"));
+
+        server.answer = HighscoreServerAnswer.Success;
+        var many = Enumerable.Range(1, 5000).Select(i => (i, i, "Player " + i, "1")).ToArray();
+        table = Loaded(HighscoreTable.Names(many));
+        Assert.Equal(10, table.shown.Length);
+        Assert.Equal(5000 * MathF.Floor(table.tabs[0].elementOfList.GetTransform().rect.height), table.tabs[0].containerList.sizeDelta.Y);
+    }
+
+    [Fact]
     public void Server_names_are_shown_as_text_whatever_they_hold_and_a_place_of_zero_shows_none()
     {
         var table = Loaded(HighscoreTable.Names((1, 0, "<title>Boss</title>", "50"), (2, 3, "players:added", "40"), (3, 4, "<b>bold</b> <color=red>x", "30"),
