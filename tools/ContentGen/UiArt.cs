@@ -3,7 +3,8 @@ namespace Gorehouse.ContentGen;
 /// <summary>
 /// The on-screen controls: a panel with a 9-slice border, the icons of the touch buttons, and the parts of
 /// the menu widgets (check box and mark, slider track and handle, scroll bar, dropdown arrow, input box, the
-/// layout editor's frame), drawn white so their images tint them.
+/// layout editor's frame) and the waiting mark of lists that load from the server, drawn white so their
+/// images tint them.
 /// </summary>
 public static class UiArt
 {
@@ -25,6 +26,21 @@ public static class UiArt
         output.Write("ui/dropdown-arrow", DropdownArrow(), PPU);
         output.Write("ui/input-box", InputBox(), PPU, border: (16, 16, 16, 16));
         output.Write("ui/frame", Frame(), PPU, border: (16, 16, 16, 16));
+        output.Write("ui/loading", Loading(), PPU);
+    }
+
+    /// <summary>A ring of dots fading round the clock, so a still picture already reads as "under way".</summary>
+    static Pixmap Loading()
+    {
+        const int DOTS = 10;
+        var p = new Pixmap(128, 128);
+        for (int i = 0; i < DOTS; i++)
+        {
+            float angle = MathF.PI / 2f - i * 2f * MathF.PI / DOTS;
+            float radius = 11f - i * 0.5f;
+            p.Ellipse(64 + 46 * MathF.Cos(angle), 64 + 46 * MathF.Sin(angle), radius, radius, White.WithAlpha(1f - i * 0.08f));
+        }
+        return p;
     }
 
     static Pixmap Checkbox()

@@ -207,16 +207,18 @@ public sealed class MainMenuTests : IDisposable
 
     /// <summary>
     /// However the send panel was opened (by the menu for a finished run, or by the resend button) and however it
-    /// closes (its close mark, the back key, a send the server accepted while no table is there to show), the
-    /// player is back in a menu that answers.
+    /// closes (its close mark, the back key, a send the server accepted, shown in the highscore table or, for a
+    /// panel without a table, not shown), the player is back in a menu that answers.
     /// </summary>
     [Theory]
     [InlineData(true, "close")]
     [InlineData(true, "back")]
     [InlineData(true, "sent")]
+    [InlineData(true, "sent without a table")]
     [InlineData(false, "close")]
     [InlineData(false, "back")]
     [InlineData(false, "sent")]
+    [InlineData(false, "sent without a table")]
     public void The_send_panel_leads_back_to_the_menu_however_it_was_opened_and_closed(bool byResend, string way)
     {
         using var server = HighscoreTestServer.WithConfiguredKey();
@@ -245,10 +247,20 @@ public sealed class MainMenuTests : IDisposable
                 host.PressKey(KeyCode.Escape);
                 break;
             case "sent":
+            case "sent without a table":
+                if (way != "sent")
+                    (panel.highscores, panel.screenHighscores) = (null, null);
                 panel.playerName.text = "Grim Reaper";
                 Tap("ButtonSend");
                 Assert.True(host.StepWhileWaiting(() => !panel.gameObject.activeSelf));
                 Assert.False(SendHighscores.HasPendingValue("corridor", "scores"));
+                if (way == "sent")
+                {
+                    var table = SceneObject.Find("Highscores");
+                    Assert.True(table != null && table.activeSelf);
+                    Assert.False(menu.screenMainMenu.IsActive());
+                    Tap("ButtonBack");
+                }
                 break;
         }
         host.Step();
@@ -258,6 +270,29 @@ public sealed class MainMenuTests : IDisposable
         Tap("ButtonCorridor");
         Assert.Equal("corridor", SettingsStartGame.gameMode);
         Assert.False(menu.screenMainMenu.IsActive());
+    }
+
+    [Fact]
+    public void The_highscores_button_opens_the_table_loaded_from_the_server_and_its_back_button_returns()
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        server.listJson = Online.HighscoreTable.Names((17, 1, "Ann", "2000"), (18, 2, "Bob", "1500"));
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        var tabs = Online.HighscoreTable.PointMenuAt(server);
+        Assert.False(tabs[0].gameObject.activeInHierarchy);
+
+        Tap("ButtonHighscores");
+        Assert.False(menu.screenMainMenu.IsActive());
+        Assert.True(host.StepWhileWaiting(() => tabs.All(t => t.connect == null)));
+        Assert.Equal(new[] { "0", "1", "7" }, server.requests.Select(r => r.Field("days")).Order());
+        Assert.Equal(new[] { "Ann", "Bob" }, tabs[0].list.Where(r => r.gameObject.activeSelf).Select(r => r.namePlayer.text));
+
+        Tap("PeriodToday");
+        Assert.Same(tabs[2].buttonShow, Highscores.lastSelectDays);
+        Tap("ButtonBack");
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.False(tabs[0].gameObject.activeInHierarchy);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Gorehouse.Engine;
+using Gorehouse.Game.Tests.Online;
 using Gorehouse.Game.Tests.Play;
 using Gorehouse.Game.Tests.RunLoop;
 using Gorehouse.Game.Tests.Store;
@@ -188,7 +189,7 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.Equal((new Vector2(-510f, 210f), 1.3f), (kick.anchoredPosition, kick.localScale.X));
     }
 
-    /// <summary>An unsent result offered by the resend button: the panel closed by its mark, opened again and sent; the menu comes back both times.</summary>
+    /// <summary>An unsent result offered by the resend button: the panel closed by its mark, opened again and sent; the menu comes back after the close and after the table the send opens.</summary>
     [Fact]
     public void The_resend_button_opens_the_send_panel_and_both_its_close_mark_and_a_send_lead_back_to_the_menu()
     {
@@ -203,6 +204,7 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         host.Step();
         var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
         panel.URL = server.Address(HighscoreTestServer.RESULT);
+        HighscoreTable.PointMenuAt(server);
 
         Click("ButtonResend");
         Assert.True(panel.gameObject.activeSelf);
@@ -216,9 +218,78 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         panel.playerName.text = "Grim Reaper";
         Click("ButtonSend");
         Assert.True(host.StepWhileWaiting(() => !panel.gameObject.activeSelf));
+        Assert.True(Active("Highscores").activeSelf);
+        Click("ButtonBack");
         Shot("3-sent");
         Assert.True(Active("MainMenu").activeSelf);
         Assert.Null(SceneObject.Find("ButtonResend"));
-        Assert.Single(server.requests);
+        Assert.Single(server.requests, r => r.path == HighscoreTestServer.RESULT);
+    }
+
+    static string ListOf(int players, string player, int place)
+    {
+        var names = Enumerable.Range(1, players).Select(i =>
+            (id: 100 + i, position: i, name: i == place ? player : ROSTER[(i - 1) % ROSTER.Length], scores: (12000 - i * 830).ToString(System.Globalization.CultureInfo.InvariantCulture)));
+        return "{\"names\":[" + string.Join(",", names.Select(p => $"{{\"id\":{p.id},\"position\":{p.position},\"name\":\"{p.name}\",\"scores\":\"{p.scores}\"}}"))
+               + "],\"comment\":\"Season two ends on Sunday\"}";
+    }
+
+    static readonly string[] ROSTER = { "Butcher Bill", "Зомбоубийца", "MMMMMMMMMMMMMMMMMMMMMMMM", "Rotten Rita", "Axe & Ashes", "Ночной сторож", "Grim", "Crowbar Kate", "Мясник", "Last One Out", "Dr. Decay", "Headhunter" };
+
+    [Theory]
+    [InlineData("en", "US", "All time", "Loading...")]
+    [InlineData("ru", "RU", "За всё время", "Загрузка...")]
+    public void A_sent_result_opens_the_table_at_its_tab_with_the_player_marked_and_a_row_opens_the_players_info(
+        string language, string region, string allTime, string loading)
+    {
+        using var server = HighscoreTestServer.WithConfiguredKey();
+        server.listJson = ListOf(12, "Grim Reaper", 4);
+        server.infoText = "Kills: 1240\nCorridors: 31\nFavourite weapon: carbine";
+        DeviceLocale.Override(language, region);
+        prefix = "table-" + region.ToLowerInvariant() + "-";
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(8680f, 300, "corridor", 1);
+        window = ScreenWindow.TryOpen(output);
+        host.LoadScene("MainMenu");
+        host.Step();
+        var panel = EngineObject.FindObjectOfType<SendHighscores>(true);
+        panel.URL = server.Address(HighscoreTestServer.RESULT);
+        var tabs = HighscoreTable.PointMenuAt(server);
+
+        panel.playerName.text = "Grim Reaper";
+        server.answer = HighscoreServerAnswer.Slow;
+        server.stall = TimeSpan.FromSeconds(1);
+        Click("ButtonSend");
+        Assert.True(host.StepWhileWaiting(() => !panel.gameObject.activeSelf));
+        Assert.True(Active("Highscores").activeSelf);
+        Assert.Equal(allTime, Label("PeriodAllTime"));
+        Assert.Equal(loading, TextOf("Status"));
+        Shot("1-loading");
+        server.answer = HighscoreServerAnswer.Success;
+        Assert.True(host.StepWhileWaiting(() => tabs.All(t => t.connect == null)));
+        Shot("2-marked");
+
+        var rows = tabs[0].list;
+        Assert.Equal("Grim Reaper", rows[3].namePlayer.text);
+        Assert.Equal(rows[3].selectedColor, rows[3].buttonCache.colors.normalColor);
+        Assert.False(tabs[0].elementCurrentPlayer.gameObject.activeSelf);
+        Assert.Equal("Season two ends on Sunday", TextOf("Comment"));
+
+        // Today's table does not hold the result: the player's row shows under the list.
+        server.listJson = ListOf(5, "", 0);
+        tabs[0].LoadHighscores("corridor-today");
+        Assert.True(host.StepWhileWaiting(() => tabs.All(t => t.connect == null)));
+        Shot("3-today");
+        Assert.True(Active("PlayerRow").activeSelf);
+        Assert.Equal("Grim Reaper", tabs[0].elementCurrentPlayer.namePlayer.text);
+
+        Click("Row-1");
+        Assert.True(host.StepWhileWaiting(() => ElementHighscores.connect == null));
+        Shot("4-info");
+        Assert.Equal("Kills: 1240\nCorridors: 31\nFavourite weapon: carbine", TextOf("Info"));
+        Click("InfoPanel");
+        Assert.Null(SceneObject.Find("InfoPanel"));
+        Click("ButtonBack");
+        Assert.True(Active("MainMenu").activeSelf);
     }
 }

@@ -55,6 +55,8 @@ public sealed class MenuState : IDisposable
         Time.timeScale = 1f;
         LoadingGameObject.startEnable = true;
         Highscores.ResetLanguage();
+        (Highscores.selectPlayerName, Highscores.selectGameMode, Highscores.selectAsDefault, Highscores.scores) = ("", "", "", 0f);
+        (Highscores.selectButtonGameMode, Highscores.lastSelectDays, ElementHighscores.connect) = (0, null, null);
         ScreenNewVersion.isSendRequest = false;
         SendHighscores.gameMode = "";
         SendHighscores.scores = 0f;

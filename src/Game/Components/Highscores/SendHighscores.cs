@@ -337,7 +337,9 @@ public class SendHighscores : Behaviour
         foreach (var key in PENDING_KEYS)
             DeletePendingValue(mode, key);
     }
-    public const int NAME_MAX_LENGTH = 24;    public const int NAME_MIN_LENGTH = 3;
+
+    public const int NAME_MAX_LENGTH = 24;
+    public const int NAME_MIN_LENGTH = 3;
     public const string REPLY_PREFIX = "players:";
     public const string REPLY_ADDED = "added";
     public const string NO_CONNECTION_EN = "Error. Server is not available.\nCheck Internet connection";
@@ -346,7 +348,7 @@ public class SendHighscores : Behaviour
     public const string PAGE_ERROR_RU = "Ошибка. Сервер не доступен\n";
     public const string BAD_REPLY_EN = "Error. Server is not available\n";
     public const string BAD_REPLY_RU = "Ошибка. Сервер не работает\n";
-    const string TITLE_OPEN = "<title>";
+    internal const string TITLE_OPEN = "<title>";
     const string TITLE_CLOSE = "</title>";
     const string TITLE_EMPTY = "<title/>";
     /// <summary>Most characters of a server text shown to the player; a broken server may send pages.</summary>
@@ -531,7 +533,7 @@ public class SendHighscores : Behaviour
     }
 
     /// <summary>The text of an error page's title, for the player to tell the server's trouble.</summary>
-    static string PageTitle(string page)
+    internal static string PageTitle(string page)
     {
         int start = page.IndexOf(TITLE_OPEN, StringComparison.Ordinal);
         int end = page.IndexOf(TITLE_CLOSE, start, StringComparison.Ordinal);
@@ -540,7 +542,7 @@ public class SendHighscores : Behaviour
     }
 
     /// <summary>A server text as it may be shown: line breaks kept, other control characters dropped, cut when long.</summary>
-    static string Shown(string text)
+    internal static string Shown(string text)
     {
         var kept = new StringBuilder();
         foreach (char c in text)
