@@ -68,4 +68,23 @@ public class BusyKillFrameBenchmark
             Shoot(zombies[1]);
         }
     }
+
+    /// <summary>
+    /// The same frame with two more shots, one more into each of the front two: what it allocates beyond
+    /// <see cref="FrameWithTwoShots"/> is the share of two shots, hits and all they set going.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FRAMES)]
+    public void FrameWithFourShots()
+    {
+        for (int i = 0; i < zombies.Count; i++)
+            zombies[i].transform.position = StartOf(i);
+        for (int f = 0; f < FRAMES; f++)
+        {
+            host.Step();
+            Shoot(zombies[0]);
+            Shoot(zombies[1]);
+            Shoot(zombies[0]);
+            Shoot(zombies[1]);
+        }
+    }
 }
