@@ -537,11 +537,15 @@ public class Blood : BloodBase
             animator.speed = MathG.Clamp(animator.speed + frameRateGravity * dt, startFrameRate, dropsFrameRateMax);
         move += gravity * dt;
         var p = transform.position;
-        transform.position = new Vector3(p.X + move.X * dt, p.Y + move.Y * dt, p.Z);
+        var next = new Vector3(p.X + move.X * dt, p.Y + move.Y * dt, p.Z);
+        transform.position = next;
+        // A drop at the root is exactly where it was put, and its own turn below moves it nowhere: the place it
+        // goes by needs no reading back, which would work the transform out twice a frame for every drop.
+        var here = transform.parent == null ? new Vector2(next.X, next.Y) : position2;
         if (flyingEntry != null && flyingEntry.inGrid)
-            flyingEntry.grid.Move(flyingEntry, position2);
+            flyingEntry.grid.Move(flyingEntry, here);
         if (crowdEntry != null && crowdEntry.inGrid)
-            crowdEntry.grid.Move(crowdEntry, position2);
+            crowdEntry.grid.Move(crowdEntry, here);
 
         if (angleMove.W != 0f)
         {
@@ -550,7 +554,7 @@ public class Blood : BloodBase
             transform.rotation = MathG.LerpAngle(angleMove.Z, angleMove.X, t);
         }
 
-        if (transform.position.Y < floor + renderRadius)
+        if (here.Y < floor + renderRadius)
             Land();
     }
 
