@@ -680,8 +680,8 @@ public class Blood : BloodBase
     void StartFan(Transform body, Vector3 globalHitPosition, Vector3 lineMove, float normalDegAngle, float maxDropsSpeed, float ground)
     {
         StopAllRoutines();
-        // Stopped above, the last fan's routine holds its steps no more; one still running (the object was
-        // inactive and the routine never started) keeps its own.
+        // Stopped above, the last fan's routine no longer runs its steps; were it still running, they would stay
+        // its own and this launch would get new ones.
         if (fan == null || (fanRoutine != null && !fanRoutine.isDone))
             fan = new BloodFan(this);
         fanRoutine = RestartRoutine(fanRoutine, fan.Restart(body, globalHitPosition, lineMove, normalDegAngle, maxDropsSpeed, ground));
