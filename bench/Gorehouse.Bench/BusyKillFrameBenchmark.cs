@@ -57,15 +57,27 @@ public class BusyKillFrameBenchmark
 
     /// <summary>Back to their places at the start of each run of frames, so that the front two stay in the line of fire.</summary>
     [Benchmark(OperationsPerInvoke = FRAMES)]
-    public void FrameWithTwoShots()
+    public void FrameWithTwoShots() => RunOfFrames(1);
+
+    /// <summary>
+    /// The same frame with two more shots, one more into each of the front two: what it allocates beyond
+    /// <see cref="FrameWithTwoShots"/> is the share of two shots, hits and all they set going.
+    /// </summary>
+    [Benchmark(OperationsPerInvoke = FRAMES)]
+    public void FrameWithFourShots() => RunOfFrames(2);
+
+    void RunOfFrames(int pairsOfShots)
     {
         for (int i = 0; i < zombies.Count; i++)
             zombies[i].transform.position = StartOf(i);
         for (int f = 0; f < FRAMES; f++)
         {
             host.Step();
-            Shoot(zombies[0]);
-            Shoot(zombies[1]);
+            for (int s = 0; s < pairsOfShots; s++)
+            {
+                Shoot(zombies[0]);
+                Shoot(zombies[1]);
+            }
         }
     }
 }

@@ -23,6 +23,9 @@ public sealed class AudioSource : Component
 
     internal Voice main;
     internal readonly List<Voice> oneShots = new();
+    // Voices that played out or were stopped wait here for the next clip: growls and shots come again and
+    // again, and each would otherwise leave a voice behind for the collector.
+    readonly Stack<Voice> spareVoices = new();
     internal bool paused;
     internal bool inMixer;
     double seekSeconds;
@@ -86,7 +89,11 @@ public sealed class AudioSource : Component
         if (clip == null || !CanPlay())
             return;
         double from = main == null && !paused ? Voice.FrameAt(clip, seekSeconds) : 0;
-        main = new Voice(clip, 1f) { position = from, delay = delay };
+        if (main != null)
+            RetireVoice(main);
+        main = NewVoice(clip, 1f);
+        main.position = from;
+        main.delay = delay;
         seekSeconds = 0;
         paused = false;
         Mixer.Add(this);
@@ -98,10 +105,18 @@ public sealed class AudioSource : Component
         if (oneShot == null || !CanPlay())
             return;
         if (oneShots.Count >= MAX_ONE_SHOTS)
+        {
+            RetireVoice(oneShots[0]);
             oneShots.RemoveAt(0);
-        oneShots.Add(new Voice(oneShot, Math.Max(0f, volumeScale)));
+        }
+        oneShots.Add(NewVoice(oneShot, Math.Max(0f, volumeScale)));
         Mixer.Add(this);
     }
+
+    Voice NewVoice(AudioClip voiceClip, float volumeScale)
+        => spareVoices.TryPop(out var voice) ? voice.Restart(voiceClip, volumeScale) : new Voice(voiceClip, volumeScale);
+
+    internal void RetireVoice(Voice voice) => spareVoices.Push(voice);
 
     bool CanPlay()
     {
@@ -114,7 +129,11 @@ public sealed class AudioSource : Component
     /// <summary>Stops the main clip and every one-shot.</summary>
     public void Stop()
     {
+        if (main != null)
+            RetireVoice(main);
         main = null;
+        foreach (var shot in oneShots)
+            RetireVoice(shot);
         oneShots.Clear();
         paused = false;
         seekSeconds = 0;
@@ -131,6 +150,7 @@ public sealed class AudioSource : Component
 
     internal void MainEnded()
     {
+        RetireVoice(main);
         main = null;
         seekSeconds = 0;
     }

@@ -124,6 +124,8 @@ public static class Mixer
         for (int j = 0; j < shots.Count; j++)
             if (shots[j].Step(block, frames, rate, pitch, false))
                 shots[kept++] = shots[j];
+            else
+                s.RetireVoice(shots[j]);
         shots.RemoveRange(kept, shots.Count - kept);
 
         if (block == null)

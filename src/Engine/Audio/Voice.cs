@@ -9,8 +9,8 @@ internal sealed class Voice
     /// <summary>How near a whole frame a place in seconds lands on that frame, so float seconds seek exactly.</summary>
     const double FRAME_TOLERANCE = 1e-4;
 
-    public readonly AudioClip clip;
-    public readonly float volumeScale;
+    public AudioClip clip { get; private set; }
+    public float volumeScale { get; private set; }
 
     /// <summary>Sample frames into the clip, with the fraction between two frames.</summary>
     public double position;
@@ -18,10 +18,16 @@ internal sealed class Voice
     /// <summary>Real seconds to wait before the first frame plays.</summary>
     public double delay;
 
-    public Voice(AudioClip clip, float volumeScale)
+    public Voice(AudioClip clip, float volumeScale) => Restart(clip, volumeScale);
+
+    /// <summary>A voice its source kept, made ready for another clip from the start.</summary>
+    public Voice Restart(AudioClip clip, float volumeScale)
     {
         this.clip = clip;
         this.volumeScale = volumeScale;
+        position = 0;
+        delay = 0;
+        return this;
     }
 
     /// <summary>

@@ -10,7 +10,16 @@ namespace Gorehouse.Engine;
 public abstract class Behaviour : Component
 {
     /// <summary>Starts a routine; it runs at once up to its first wait.</summary>
-    public Routine StartRoutine(IEnumerator steps)
+    public Routine StartRoutine(IEnumerator steps) => StartRoutine(steps, null);
+
+    /// <summary>
+    /// Starts a routine on <paramref name="ended"/> again when it is one of this behaviour's that has ended
+    /// and the engine holds no more, else on a new one: for a routine started over and over, whose handles
+    /// would otherwise pile up for the collector. Whoever else kept <paramref name="ended"/> sees it running again.
+    /// </summary>
+    public Routine RestartRoutine(Routine ended, IEnumerator steps) => StartRoutine(steps, ended);
+
+    Routine StartRoutine(IEnumerator steps, Routine ended)
     {
         if (steps == null)
             throw new ArgumentNullException(nameof(steps));
@@ -19,7 +28,7 @@ public abstract class Behaviour : Component
             Log.Warning($"routine of {GetType().Name} on \"{name}\" not started: its object is inactive");
             return null;
         }
-        return Engine.routines.Start(this, steps);
+        return Engine.routines.Start(this, steps, ended);
     }
 
     public void StopRoutine(Routine routine)

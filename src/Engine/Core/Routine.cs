@@ -20,11 +20,30 @@ public sealed class Routine : IRoutineWait
     internal double waitUntil;
     internal int framesLeft;
     internal Routine waitingFor;
+    /// <summary>In one of the runner's lists of waiting routines, where a stopped routine stays until its turn comes.</summary>
+    internal bool parked;
+    /// <summary>Counted among its owner's routines, until it ends or all of them are stopped.</summary>
+    internal bool counted;
 
     internal Routine(Behaviour owner, IEnumerator steps)
     {
         this.owner = owner;
         top = steps;
+    }
+
+    /// <summary>Whether the routine has ended and no list of the runner holds it, so that it can run other steps.</summary>
+    internal bool reusable => isDone && !parked;
+
+    internal void Restart(IEnumerator steps)
+    {
+        isDone = false;
+        top = steps;
+        outer?.Clear();
+        wait = null;
+        waitFrame = 0;
+        waitUntil = 0;
+        framesLeft = 0;
+        waitingFor = null;
     }
 
     public bool isDone { get; private set; }

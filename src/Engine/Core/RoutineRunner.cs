@@ -9,11 +9,22 @@ internal sealed class RoutineRunner
     List<Routine> endOfFrame = new(), endOfFrameNext = new();
     List<Routine> physics = new(), physicsNext = new();
     readonly Dictionary<Behaviour, int> counts = new();
+    /// <summary>The list a resume pass is walking; routines stopped during the pass are still in it.</summary>
+    List<Routine> resuming;
 
-    public Routine Start(Behaviour owner, IEnumerator steps)
+    /// <param name="ended">a routine of the owner to run the steps on when it has ended and is held nowhere</param>
+    public Routine Start(Behaviour owner, IEnumerator steps, Routine ended = null)
     {
-        var routine = new Routine(owner, steps);
+        Routine routine;
+        if (ended != null && ended.owner == owner && ended.reusable)
+        {
+            routine = ended;
+            routine.Restart(steps);
+        }
+        else
+            routine = new Routine(owner, steps);
         counts[owner] = counts.TryGetValue(owner, out int n) ? n + 1 : 1;
+        routine.counted = true;
         routine.Advance();
         if (routine.isDone)
             Release(routine);
@@ -22,6 +33,9 @@ internal sealed class RoutineRunner
 
     void Release(Routine routine)
     {
+        if (!routine.counted)
+            return;
+        routine.counted = false;
         if (counts.TryGetValue(routine.owner, out int n))
         {
             if (n <= 1) counts.Remove(routine.owner);
@@ -33,6 +47,7 @@ internal sealed class RoutineRunner
     {
         routine.wait = yielded;
         routine.waitFrame = Time.frameCount;
+        routine.parked = true;
         switch (yielded)
         {
             case WaitEndOfFrame:
@@ -88,8 +103,25 @@ internal sealed class RoutineRunner
         var current = list;
         list = spare;
         list.Clear();
+        var outerPass = resuming;
+        resuming = current;
+        try
+        {
+            ResumeEach(current, list, testReady);
+        }
+        finally
+        {
+            resuming = outerPass;
+        }
+        current.Clear();
+        spare = current;
+    }
+
+    void ResumeEach(List<Routine> current, List<Routine> list, bool testReady)
+    {
         foreach (var r in current)
         {
+            r.parked = false;
             if (OwnerGone(r))
             {
                 if (!r.isDone) r.Stop();
@@ -107,6 +139,7 @@ internal sealed class RoutineRunner
             }
             if (!ready)
             {
+                r.parked = true;
                 list.Add(r);
                 continue;
             }
@@ -114,8 +147,6 @@ internal sealed class RoutineRunner
             if (r.isDone)
                 Release(r);
         }
-        current.Clear();
-        spare = current;
     }
 
     public void StopAll(Behaviour owner)
@@ -126,6 +157,14 @@ internal sealed class RoutineRunner
         StopIn(perFrame, owner);
         StopIn(endOfFrame, owner);
         StopIn(physics, owner);
+        // Those still to come in this pass are stopped where they are; the pass drops them at their turn.
+        if (resuming != null)
+            foreach (var r in resuming)
+                if (r.owner == owner && r.parked)
+                {
+                    r.Stop();
+                    r.counted = false;
+                }
     }
 
     static void StopIn(List<Routine> list, Behaviour owner)
@@ -134,6 +173,7 @@ internal sealed class RoutineRunner
             if (list[i].owner == owner)
             {
                 list[i].Stop();
+                list[i].parked = list[i].counted = false;
                 list.RemoveAt(i);
             }
     }

@@ -1,8 +1,11 @@
 namespace Gorehouse.Engine;
 
-/// <summary>Waits the given seconds of scaled game time (stalls while the time scale is 0).</summary>
+/// <summary>
+/// Waits the given seconds of scaled game time (stalls while the time scale is 0). The seconds are read when
+/// the wait is yielded, so a routine that yields many waits may keep one and set it anew before each.
+/// </summary>
 public sealed class WaitSeconds
 {
-    public readonly float seconds;
+    public float seconds;
     public WaitSeconds(float seconds) => this.seconds = seconds;
 }

@@ -109,6 +109,8 @@ public class Blood : BloodBase
     BloodGridEntry flyingEntry, crowdEntry, stainEntry;
     /// <summary>Parents whose child lists have held this drop; a list that no longer does counts 0.</summary>
     List<Blood> listedBy;
+    BloodFan fan;
+    Routine fanRoutine;
 
     /// <summary>Nesting count of the last bullet launch; flying parents keep the deepest of their kind up to date.</summary>
     public int bloodInRadius
@@ -219,9 +221,8 @@ public class Blood : BloodBase
         float direction = GameRandom.Range(aim - dropsAngle / 2f, aim + dropsAngle / 2f);
         var velocity = Unit(direction) * (extra * 0.5f + speedHit);
         RunDrop(new Vector3(point, 0f), new Vector3(velocity, 0f), dropsSpeed + extra, ground);
-        StopAllRoutines();
         var body = hitBullet.raycastHit.collider != null ? hitBullet.raycastHit.collider.transform : transform;
-        StartRoutine(RunOneDrop(body, new Vector3(point, 0f), Vector3.Zero, aim, dropsSpeed + extra, ground));
+        StartFan(body, new Vector3(point, 0f), Vector3.Zero, aim, dropsSpeed + extra, ground);
     }
 
     /// <summary>Launches as a parent drop from a body point, aimed between its motion and the preferred direction.</summary>
@@ -231,8 +232,7 @@ public class Blood : BloodBase
             ? angleHit
             : HalfwayTo(MathF.Atan2(lineParentMove.Y, lineParentMove.X) / DEG_TO_RAD, angleHit);
         RunDrop(position, lineParentMove, dropsSpeed, ground);
-        StopAllRoutines();
-        StartRoutine(RunOneDrop(body, position, Vector3.Zero, aim, dropsSpeed, ground));
+        StartFan(body, position, Vector3.Zero, aim, dropsSpeed, ground);
     }
 
     /// <summary>The direction turned halfway toward the preferred angle along the shorter arc, degrees.</summary>
@@ -537,11 +537,15 @@ public class Blood : BloodBase
             animator.speed = MathG.Clamp(animator.speed + frameRateGravity * dt, startFrameRate, dropsFrameRateMax);
         move += gravity * dt;
         var p = transform.position;
-        transform.position = new Vector3(p.X + move.X * dt, p.Y + move.Y * dt, p.Z);
+        var next = new Vector3(p.X + move.X * dt, p.Y + move.Y * dt, p.Z);
+        transform.position = next;
+        // A drop at the root is exactly where it was put, and its own turn below moves it nowhere: the place it
+        // goes by needs no reading back, which would work the transform out twice a frame for every drop.
+        var here = transform.parent == null ? new Vector2(next.X, next.Y) : position2;
         if (flyingEntry != null && flyingEntry.inGrid)
-            flyingEntry.grid.Move(flyingEntry, position2);
+            flyingEntry.grid.Move(flyingEntry, here);
         if (crowdEntry != null && crowdEntry.inGrid)
-            crowdEntry.grid.Move(crowdEntry, position2);
+            crowdEntry.grid.Move(crowdEntry, here);
 
         if (angleMove.W != 0f)
         {
@@ -550,7 +554,7 @@ public class Blood : BloodBase
             transform.rotation = MathG.LerpAngle(angleMove.Z, angleMove.X, t);
         }
 
-        if (transform.position.Y < floor + renderRadius)
+        if (here.Y < floor + renderRadius)
             Land();
     }
 
@@ -667,40 +671,38 @@ public class Blood : BloodBase
 
     /// <summary>Throws the children after their parent as a fan, graded in speed, the last one fastest.</summary>
     public IEnumerator RunOneDrop(Transform body, Vector3 globalHitPosition, Vector3 lineMove, float normalDegAngle, float maxDropsSpeed, float ground)
+        => new BloodFan(this).Restart(body, globalHitPosition, lineMove, normalDegAngle, maxDropsSpeed, ground);
+
+    /// <summary>
+    /// Stops this drop's routines and throws its fan on the routine and steps of its last launch: parents are
+    /// launched again and again in a fight, long before their last fan is over.
+    /// </summary>
+    void StartFan(Transform body, Vector3 globalHitPosition, Vector3 lineMove, float normalDegAngle, float maxDropsSpeed, float ground)
     {
-        if (!EngineObject.Alive(body))
-            yield break;
+        StopAllRoutines();
+        // Stopped above, the last fan's routine no longer runs its steps; were it still running, they would stay
+        // its own and this launch would get new ones.
+        if (fan == null || (fanRoutine != null && !fanRoutine.isDone))
+            fan = new BloodFan(this);
+        fanRoutine = RestartRoutine(fanRoutine, fan.Restart(body, globalHitPosition, lineMove, normalDegAngle, maxDropsSpeed, ground));
+    }
+
+    /// <summary>A parent without children makes its own, once.</summary>
+    internal void EnsureChildren()
+    {
         if (drops.Length == 0 && source == 0 && dropsNum > 0)
             MakeChildren();
+    }
 
-        int n = drops.Length;
-        float interval = n > 0 ? dropsTimeDelay / n : 0f;
-        if (bloodInRadius != 0 && interval != 0f)
-            yield return new WaitSeconds(GameRandom.Range(0f, 4f * interval));
-        else
-            yield return new WaitEndOfFrame();
-        if (!EngineObject.Alive(body))
-            yield break;
-
-        BorrowRestingChildren();
-        var local = body.InverseTransformPoint(globalHitPosition);
-        float maxSpeed = MathF.Max(MathF.Max(maxDropsSpeed, dropsSpeed), 1f);
-        int last = Math.Min(Math.Max(bloodInRadius, 0), n / 2);
-        for (int d = n - 1; d >= last; d--)
-        {
-            if (interval != 0f)
-            {
-                yield return new WaitSeconds(interval);
-                if (!EngineObject.Alive(body))
-                    yield break;
-            }
-            var child = drops[d];
-            if (!EngineObject.Alive(child))
-                continue;
-            float direction = GameRandom.Range(normalDegAngle - dropsAngle, normalDegAngle + dropsAngle);
-            var velocity = new Vector2(lineMove.X, lineMove.Y) + Unit(direction) * ((d + 1f) / n * maxSpeed);
-            child.RunDrop(body.TransformPoint(local), new Vector3(velocity, 0f), maxSpeed, ground);
-        }
+    /// <summary>Child <paramref name="d"/> of <paramref name="n"/> leaves the point in the fan, its speed graded by its place.</summary>
+    internal void LaunchChild(int d, int n, Vector3 point, Vector3 lineMove, float normalDegAngle, float maxSpeed, float ground)
+    {
+        var child = drops[d];
+        if (!EngineObject.Alive(child))
+            return;
+        float direction = GameRandom.Range(normalDegAngle - dropsAngle, normalDegAngle + dropsAngle);
+        var velocity = new Vector2(lineMove.X, lineMove.Y) + Unit(direction) * ((d + 1f) / n * maxSpeed);
+        child.RunDrop(point, new Vector3(velocity, 0f), maxSpeed, ground);
     }
 
     void MakeChildren()
@@ -721,7 +723,7 @@ public class Blood : BloodBase
     }
 
     /// <summary>Children still falling from the last launch are swapped for resting children of any parent.</summary>
-    void BorrowRestingChildren()
+    internal void BorrowRestingChildren()
     {
         int scan = 0;
         for (int i = 0; i < drops.Length; i++)
@@ -768,8 +770,7 @@ public class Blood : BloodBase
     public void SpawnBodyDrops(Transform body, Vector3 position, Vector3 lineMove, float ground)
     {
         RunDrop(position, lineMove, dropsSpeed, ground);
-        StopAllRoutines();
-        StartRoutine(RunOneDrop(body, position, lineMove, angleHit, dropsSpeed, ground));
+        StartFan(body, position, lineMove, angleHit, dropsSpeed, ground);
     }
 
     /// <summary>The repeated bursts of a bleeding body; they end when the body point is gone.</summary>
@@ -780,12 +781,14 @@ public class Blood : BloodBase
             yield break;
         float timer = 0f;
         float quietFrom = 0.2f * totalPlayTime, quietTo = 0.6f * totalPlayTime;
+        var wait = new WaitSeconds(dropsTimeDelay);
         while (timer < totalPlayTime)
         {
             if (!EngineObject.Alive(speedBody) || !EngineObject.Alive(startParent) || !IsAlive)
                 yield break;
             var before = speedBody.position;
-            yield return new WaitSeconds(dropsTimeDelay);
+            wait.seconds = dropsTimeDelay;
+            yield return wait;
             if (!EngineObject.Alive(speedBody) || !EngineObject.Alive(startParent) || !IsAlive)
                 yield break;
             if (timer < quietFrom || timer > quietTo)

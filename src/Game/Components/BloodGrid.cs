@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace Gorehouse.Game;
 
@@ -61,6 +62,7 @@ public sealed class BloodGrid
         foreach (var e in all)
         {
             e.grid = null;
+            e.cellList = null;
             e.inAll = e.inCell = -1;
         }
         all.Clear();
@@ -103,22 +105,26 @@ public sealed class BloodGrid
 
     void Insert(BloodGridEntry entry, long key)
     {
-        if (!cells.TryGetValue(key, out var list))
-            cells[key] = list = spare.Count != 0 ? spare.Pop() : new List<BloodGridEntry>();
+        // One hash lookup finds the cell or makes room for it: drops falling fast cross a border every frame.
+        ref var list = ref CollectionsMarshal.GetValueRefOrAddDefault(cells, key, out bool exists);
+        if (!exists)
+            list = spare.Count != 0 ? spare.Pop() : new List<BloodGridEntry>();
         entry.cell = key;
+        entry.cellList = list;
         entry.inCell = list.Count;
         list.Add(entry);
     }
 
     void Take(BloodGridEntry entry)
     {
-        var list = cells[entry.cell];
+        var list = entry.cellList;
         int last = list.Count - 1;
         var moved = list[last];
         list[entry.inCell] = moved;
         moved.inCell = entry.inCell;
         list.RemoveAt(last);
         entry.inCell = -1;
+        entry.cellList = null;
         if (last == 0)
         {
             cells.Remove(entry.cell);

@@ -8,6 +8,8 @@ public sealed class BloodGridEntry
     public readonly Blood drop;
     public BloodGrid grid;
     public long cell;
+    /// <summary>The list of <see cref="cell"/>, so that leaving it needs no lookup.</summary>
+    public List<BloodGridEntry> cellList;
     public int inCell = -1;
     public int inAll = -1;
 

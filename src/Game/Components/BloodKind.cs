@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace Gorehouse.Game;
 
 /// <summary>
@@ -9,7 +11,11 @@ public sealed class BloodKind
 {
     public readonly BloodGrid flying = new();
     public readonly BloodGrid stains = new();
-    readonly List<int> parentsAtDepth = new();
+    /// <summary>
+    /// Flying parents by nesting depth, only the depths that some parent has: under steady fire every launch
+    /// nests one deeper than the last, so a list indexed by depth would grow for as long as the firing lasts.
+    /// </summary>
+    readonly Dictionary<int, int> parentsAtDepth = new();
     int deepest = -1;
 
     /// <summary>The largest nesting count among the flying parents, or -1 without any that nests at 0 or deeper.</summary>
@@ -19,19 +25,26 @@ public sealed class BloodKind
     {
         if (depth < 0)
             return;
-        while (parentsAtDepth.Count <= depth)
-            parentsAtDepth.Add(0);
-        parentsAtDepth[depth]++;
+        CollectionsMarshal.GetValueRefOrAddDefault(parentsAtDepth, depth, out _)++;
         deepest = Math.Max(deepest, depth);
     }
 
     public void RemoveNesting(int depth)
     {
-        if (depth < 0 || depth >= parentsAtDepth.Count || parentsAtDepth[depth] == 0)
+        if (depth < 0 || !parentsAtDepth.TryGetValue(depth, out int count))
             return;
-        parentsAtDepth[depth]--;
-        while (deepest >= 0 && parentsAtDepth[deepest] == 0)
-            deepest--;
+        if (count > 1)
+        {
+            parentsAtDepth[depth] = count - 1;
+            return;
+        }
+        parentsAtDepth.Remove(depth);
+        if (depth != deepest)
+            return;
+        // As many depths as parents in the air at most, and usually a few: they nest one on another.
+        deepest = -1;
+        foreach (var held in parentsAtDepth)
+            deepest = Math.Max(deepest, held.Key);
     }
 
     public void Clear()

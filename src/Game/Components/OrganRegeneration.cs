@@ -96,7 +96,7 @@ public class OrganRegeneration : ComponentAreaBase<OrganRegeneration>
                 isReady = true;
                 yield break;
             }
-            yield return new WaitNextPhysicsStep();
+            yield return WaitNextPhysicsStep.instance;
         }
         Burst(ref bloodReady);
     }

@@ -24,6 +24,8 @@ public class FaceAnimation
     [NonSerialized] public float totalTime;
     [NonSerialized] public float scaleAudio;
     [NonSerialized] public List<FaceAnimationTransformInfo> lastBodyAngle = new();
+    // Entries of earlier runs, kept for the next: the face runs with every growl of every zombie.
+    [NonSerialized] readonly List<FaceAnimationTransformInfo> spareBodyAngles = new();
 
     public bool isPlaying => totalTime != 0f;
 
@@ -34,6 +36,7 @@ public class FaceAnimation
         timer = 0f;
         totalTime = soundTimeLength * PLAY_TIME_SCALE;
         scaleAudio = bodyMinAudioLength != 0f ? MathG.Clamp01(soundTimeLength / bodyMinAudioLength) : 1f;
+        spareBodyAngles.AddRange(lastBodyAngle);
         lastBodyAngle.Clear();
     }
 
@@ -78,7 +81,7 @@ public class FaceAnimation
             entry = EntryOf(headBody);
             if (entry == null)
             {
-                entry = new FaceAnimationTransformInfo(headBody, headBody.localRotation);
+                entry = NewEntry(headBody, headBody.localRotation);
                 lastBodyAngle.Add(entry);
             }
             else if (MathF.Floor(entry.lastAngle * 1000f) == MathF.Floor(c * 1000f))
@@ -97,6 +100,17 @@ public class FaceAnimation
         // Kept as read back, so that the next frame can tell whether anything else turned the part.
         if (entry != null)
             entry.lastAngle = headBody.rotation;
+    }
+
+    FaceAnimationTransformInfo NewEntry(Transform part, float startLocalAngle)
+    {
+        int last = spareBodyAngles.Count - 1;
+        if (last < 0)
+            return new FaceAnimationTransformInfo(part, startLocalAngle);
+        var entry = spareBodyAngles[last];
+        spareBodyAngles.RemoveAt(last);
+        entry.Restart(part, startLocalAngle);
+        return entry;
     }
 
     FaceAnimationTransformInfo EntryOf(Transform part)

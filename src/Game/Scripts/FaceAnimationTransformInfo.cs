@@ -14,10 +14,15 @@ public class FaceAnimationTransformInfo
     public float stopLocalAngle = NO_STOP_ANGLE;
     public float lastAngle;
 
-    public FaceAnimationTransformInfo(Transform body, float startLocalAngle)
+    public FaceAnimationTransformInfo(Transform body, float startLocalAngle) => Restart(body, startLocalAngle);
+
+    /// <summary>As new, for another part or another run of the face.</summary>
+    public void Restart(Transform body, float startLocalAngle)
     {
         this.body = body;
         this.startLocalAngle = startLocalAngle;
+        stopLocalAngle = NO_STOP_ANGLE;
+        lastAngle = 0f;
     }
 
     public Vector3 startLocalEulerAngles => new(0f, 0f, startLocalAngle);

@@ -338,7 +338,7 @@ public class ZombieBehaviour : EntityBehaviour
         float startVolume = voice.volume, t = 0f;
         while (true)
         {
-            yield return new WaitEndOfFrame();
+            yield return WaitEndOfFrame.instance;
             if (!Alive(voice))
                 yield break;
             voice.volume = startVolume * (1f - MathG.Clamp01(t / VOICE_FADE_TIME));

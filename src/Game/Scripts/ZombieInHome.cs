@@ -645,7 +645,7 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
             for (int i = 0; i < fadeRenders.Length; i++)
                 if (Alive(fadeRenders[i]))
                     fadeRenders[i].color = Color.Lerp(Color.black, fadeColors[i], k);
-            yield return new WaitEndOfFrame();
+            yield return WaitEndOfFrame.instance;
             timer += Time.deltaTime;
         }
         FinishFadeIn();

@@ -232,4 +232,19 @@ public class MixerTests
         source.UnPause();
         Near(new[] { 0.3f, 0.3f, 0f }, Left(3));
     }
+
+    [Fact]
+    public void Clips_played_after_others_ended_or_stopped_start_afresh_at_their_own_volume()
+    {
+        new HeadlessHost();
+        var source = Source(Ramp(10));
+        source.PlayDelayed(0.002f);
+        source.PlayOneShot(Constant(0.4f, 0.4f, 1), 0.5f);
+        Near(new[] { 0.2f }, Left(1));
+        source.Stop();
+
+        source.PlayOneShot(Constant(0.3f, 0.3f, 2));
+        source.Play();
+        Near(new[] { 0.31f, 0.32f, 0.03f }, Left(3));
+    }
 }

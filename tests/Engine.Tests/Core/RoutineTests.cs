@@ -118,6 +118,58 @@ public class RoutineTests
         Assert.Equal("eof:resumed@9", r.log[1]);
     }
 
+    static IEnumerator Forever(Runner r, string label, Action step = null)
+    {
+        while (true)
+        {
+            yield return null;
+            r.log.Add(label + "@" + Time.frameCount);
+            step?.Invoke();
+        }
+    }
+
+    [Fact]
+    public void Stopping_all_routines_of_a_behaviour_from_another_routine_stops_those_still_to_come_that_frame()
+    {
+        var stopper = MakeRunner();
+        var r = MakeRunner();
+        stopper.StartRoutine(Forever(stopper, "stopper", () => r.StopAllRoutines()));
+        r.StartRoutine(Forever(r, "stopped"));
+        var again = r.StartRoutine(Forever(r, "again"));
+        host.Step(3);
+
+        Assert.Empty(r.log);
+        Assert.True(again.isDone);
+        // Counted no more, a routine started afterwards is still stopped by the next stop of them all.
+        r.StartRoutine(Forever(r, "later"));
+        r.StopAllRoutines();
+        host.Step();
+        Assert.Empty(r.log);
+    }
+
+    [Fact]
+    public void An_ended_routine_runs_new_steps_on_the_same_handle_but_one_still_waiting_in_line_gets_a_new_one()
+    {
+        var r = MakeRunner();
+        var first = r.StartRoutine(r.Steps(null, "a"));
+        host.Step();
+        Assert.True(first.isDone);
+        var second = r.RestartRoutine(first, r.Steps(null, "b"));
+        Assert.Same(first, second);
+        Assert.False(second.isDone);
+
+        // Stopped by hand, it waits in its list until its turn: steps put on it would run twice a frame.
+        r.StopRoutine(second);
+        var third = r.RestartRoutine(second, Forever(r, "c"));
+        Assert.NotSame(second, third);
+        r.log.Clear();
+        host.Step(2);
+        Assert.Equal(new[] { "c@3", "c@4" }, r.log);
+
+        r.StopAllRoutines();
+        Assert.Same(third, r.RestartRoutine(third, r.Steps(null, "d")));
+    }
+
     IEnumerator Nest(Runner r, int depth)
     {
         r.log.Add("in" + depth + "@" + Time.frameCount);
