@@ -79,19 +79,23 @@ public static class GoreArt
 
     static float R(Random random, float a, float b) => a + (float)random.NextDouble() * (b - a);
 
-    // A sheet of droplets thrown along +x: tight at first, spreading and thinning as it flies.
+    // A sheet of droplets thrown along +x: a thick tongue at first that spreads, thins and breaks into drops.
     static Pixmap Spray(Random random, int frame)
     {
         var p = new Pixmap(22, 16);
         float t = frame / (float)(SPRAY_FRAMES - 1);
-        float length = 8f + 10f * t, spread = 1.5f + 4.5f * t;
-        p.Line(3, 8, 3 + length * 0.7f, 8 + R(random, -1, 1), 2.4f - 1.4f * t, Dark.WithAlpha(0.9f - 0.3f * t));
-        for (int i = 0; i < 9 - frame; i++)
+        float length = 10f + 8f * t, spread = 1.5f + 4f * t;
+        if (frame < 4)
         {
-            float x = 3 + R(random, 0.2f, 1f) * length, y = 8 + R(random, -1, 1) * spread * (x - 3) / length;
-            float r = R(random, 0.7f, 1.6f) * (1.1f - 0.4f * t);
-            p.Ellipse(x, y, r * 1.3f, r, Dark);
-            p.Ellipse(x - 0.3f, y + 0.3f, r * 0.5f, r * 0.4f, Bright.WithAlpha(0.8f));
+            p.Line(2, 8, 2 + length * (0.75f - 0.15f * t), 8 + R(random, -0.6f, 0.6f), 3.2f - 1.8f * t, Dark.WithAlpha(0.95f));
+            p.Line(3, 8.5f, 2 + length * (0.5f - 0.1f * t), 8.5f, 1.2f - 0.6f * t, Bright.WithAlpha(0.75f));
+        }
+        for (int i = 0; i < 14 - frame; i++)
+        {
+            float x = 2 + R(random, 0.25f, 1f) * length, y = 8 + R(random, -1, 1) * spread * (x - 2) / length;
+            float r = R(random, 0.8f, 1.8f) * (1.15f - 0.35f * t);
+            p.Ellipse(x, y, r * 1.4f, r, Dark);
+            p.Ellipse(x - 0.3f, y + 0.3f, r * 0.55f, r * 0.45f, Bright.WithAlpha(0.85f));
         }
         return p;
     }
@@ -168,23 +172,24 @@ public static class GoreArt
         return p;
     }
 
-    // A torn lump of flesh: dark edge, red body, a fleck of fat.
+    // A torn lump of flesh: a ragged dark outline, raw red inside with a wet highlight, a fleck of fat or gristle.
     static Pixmap Chunk(Random random, int size)
     {
         var p = new Pixmap(12, 12);
-        int corners = 7;
+        int corners = 9;
         var outline = new (float, float)[corners];
         for (int i = 0; i < corners; i++)
         {
-            double a = i * Math.PI * 2 / corners;
-            float r = size / 2f * R(random, 0.65f, 1f);
-            outline[i] = (6 + (float)Math.Cos(a) * r, 6 + (float)Math.Sin(a) * r * 0.8f);
+            double a = i * Math.PI * 2 / corners + R(random, -0.25f, 0.25f);
+            float r = size / 2f * (i % 2 == 0 ? R(random, 0.8f, 1.05f) : R(random, 0.45f, 0.7f));
+            outline[i] = (6 + (float)Math.Cos(a) * r, 6 + (float)Math.Sin(a) * r * 0.85f);
         }
         p.Polygon(outline, FleshDark);
-        var inner = outline.Select(o => (6 + (o.Item1 - 6) * 0.7f, 6 + (o.Item2 - 6) * 0.7f + 0.4f)).ToArray();
+        var inner = outline.Select(o => (6 + (o.Item1 - 6) * 0.72f, 6.3f + (o.Item2 - 6) * 0.72f)).ToArray();
         p.Polygon(inner, Flesh);
-        p.Ellipse(6 + R(random, -1, 1), 6 + R(random, 0, 1.5f), size * 0.12f, size * 0.08f, Fat.WithAlpha(0.9f));
-        p.Ellipse(6 + R(random, -1.5f, 1.5f), 5, size * 0.1f, size * 0.1f, Dark);
+        p.Line(6 - size * 0.25f, 6.8f, 6 + size * 0.2f, 6.2f + R(random, -0.5f, 0.5f), 0.7f, Bright.WithAlpha(0.9f));
+        p.Ellipse(6 + R(random, -1.2f, 1.2f), 6 + R(random, 0.5f, 1.5f), size * 0.13f, size * 0.08f, Fat.WithAlpha(0.9f));
+        p.Ellipse(6 + R(random, -1.5f, 1.5f), 4.8f, size * 0.12f, size * 0.1f, Dark);
         return p;
     }
 }
