@@ -86,13 +86,6 @@ public sealed class ParticleSystem : Component
                 child.paused = true;
     }
 
-    /// <summary>Stops the play; the particles vanish.</summary>
-    public void Clear()
-    {
-        count = 0;
-        playing = paused = burstDue = false;
-    }
-
     IEnumerable<ParticleSystem> Children()
     {
         var all = GetComponentsInChildren<ParticleSystem>(true);
