@@ -23,6 +23,7 @@ public static class Program
         UiArt.Write(output);
         AnimationArt.Write(output);
         BloodArt.Write(output);
+        GoreArt.Write(output);
         DamageArt.Write(output);
         ZombieArt.Write(output);
         WeaponArt.Write(output);

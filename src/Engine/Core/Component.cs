@@ -14,7 +14,7 @@ namespace Gorehouse.Engine;
 /// <item><see cref="Start"/> for components that have not started, then <see cref="Update"/>;</item>
 /// <item>routines waiting for frames, seconds or conditions, then due named delayed calls;</item>
 /// <item>animators;</item>
-/// <item><see cref="LateUpdate"/>;</item>
+/// <item><see cref="LateUpdate"/>, then particle systems advance;</item>
 /// <item>teardown of what was destroyed during the frame (<see cref="OnDisable"/>, <see cref="OnDestroy"/>, removal);</item>
 /// <item>UI layout, drawing, routines waiting for the end of the frame, then a requested scene load.</item>
 /// </list>

@@ -22,6 +22,8 @@ public static class Engine
     public static readonly List<Action> contactNotices = new();
     /// <summary>Animator advance, after routines and delayed calls.</summary>
     public static readonly List<Action> animate = new();
+    /// <summary>Particle systems, right after the late calls.</summary>
+    public static readonly List<Action> afterLate = new();
     /// <summary>UI layout, after teardown.</summary>
     public static readonly List<Action> layout = new();
     /// <summary>Drawing (the backend), after layout.</summary>
@@ -52,6 +54,7 @@ public static class Engine
 
         Run(animate);
         Call(lateUpdaters, static c => c.LateUpdate());
+        Run(afterLate);
 
         TearDown();
 
@@ -476,6 +479,7 @@ public static class Engine
         physicsStep.Clear();
         contactNotices.Clear();
         animate.Clear();
+        afterLate.Clear();
         layout.Clear();
         draw.Clear();
         readInput.Clear();

@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Gorehouse.Engine;
 
 /// <summary>
 /// Gathers what the main camera of the active scene sees into a <see cref="DrawList"/>: enabled sprite
 /// renderers with a sprite on active objects whose bounds meet the view, back to front by sorting group,
 /// then sorting layer, then order in layer, then hierarchy order (depth first, in document order).
+/// A particle renderer adds one quad of its sprite per live particle, in the particles' order.
 /// </summary>
 public static class SceneRenderer
 {
@@ -42,6 +45,11 @@ public static class SceneRenderer
             }
         for (int i = 0; i < components.Count; i++)
         {
+            if (components[i] is ParticleSystemRenderer particles)
+            {
+                AddParticles(particles, order, view);
+                continue;
+            }
             if (components[i] is not SpriteRenderer r || !r.enabled || r.destroyed || r.sprite == null)
                 continue;
             var world = obj.transform.localToWorldMatrix;
@@ -65,5 +73,41 @@ public static class SceneRenderer
             Walk(children[i].gameObject, order, view);
         if (grouped)
             order.PopGroup();
+    }
+
+    static Particle[] particleBuffer = new Particle[256];
+
+    static void AddParticles(ParticleSystemRenderer r, DrawOrder order, Rect view)
+    {
+        if (!r.enabled || r.destroyed || r.sprite == null)
+            return;
+        var system = r.particles;
+        if (system == null || system.particleCount == 0)
+            return;
+        if (particleBuffer.Length < system.particleCount)
+            particleBuffer = new Particle[Math.Max(system.particleCount, particleBuffer.Length * 2)];
+        int n = system.GetParticles(particleBuffer);
+        float spriteWidth = r.sprite.bounds.width;
+        if (spriteWidth <= 0f)
+            return;
+        long primary = DrawOrder.Primary(r.layerValue, r.sortingOrder);
+        var material = r.sharedMaterial ?? Material.defaultSprite;
+        for (int i = 0; i < n; i++)
+        {
+            ref var p = ref particleBuffer[i];
+            float half = p.startSize;
+            if (p.position.X + half < view.xMin || p.position.X - half > view.xMax || p.position.Y + half < view.yMin || p.position.Y - half > view.yMax)
+                continue;
+            float k = p.startSize / spriteWidth;
+            var draw = new SpriteDraw
+            {
+                sprite = r.sprite,
+                world = new Matrix3x2(k, 0f, 0f, k, p.position.X, p.position.Y),
+                color = system.ColorOf(in p),
+                material = material,
+                sortKeyIndex = order.count,
+            };
+            order.Add(in draw, primary);
+        }
     }
 }

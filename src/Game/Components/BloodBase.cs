@@ -24,6 +24,30 @@ public class BloodBase : Behaviour
     /// <summary>The class pool of <c>max</c> slots shared by every template of the class; empty for classes without one.</summary>
     public virtual BloodBase[] GetListObjects() => new BloodBase[0];
 
+    /// <summary>World height of the feet of what the bullet hit: the entity, else the hit collider, else the hit point.</summary>
+    protected static float HitGround(in HitBullet hit)
+    {
+        var from = hit.entity != null ? hit.entity.transform : hit.trigger != null ? hit.trigger.transform : null;
+        return from != null ? from.position.Y : hit.raycastHit.point.Y;
+    }
+
+    /// <summary>The hit point in the hit collider's own space, z 0; the world point when no collider is known.</summary>
+    protected static Vector3 HitLocalPosition(in HitBullet hit)
+        => hit.trigger != null ? new Vector3(hit.localPoint, 0f) : new Vector3(hit.raycastHit.point, 0f);
+
+    protected static Vector3 HitPoint(in HitBullet hit) => new(hit.raycastHit.point, 0f);
+
+    /// <summary>Direction of the hit normal in degrees, away from the body.</summary>
+    protected static float NormalDegrees(in HitBullet hit) => Degrees(hit.raycastHit.normal);
+
+    protected static float Degrees(Vector2 v) => v == Vector2.Zero ? 0f : MathF.Atan2(v.Y, v.X) * 180f / MathF.PI;
+
+    protected static Vector2 Direction(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return new Vector2(MathF.Cos(a), MathF.Sin(a));
+    }
+
     /// <summary>
     /// The rule of every class pool: an empty pool is sized to <paramref name="max"/> slots, a pool whose size is
     /// turned below 1 is emptied, and a size changed while the pool exists waits until the pool is emptied.

@@ -21,7 +21,10 @@ public partial class ZombieInHome
 
         var oldest = deadRagdolls[^1];
         if (Alive(oldest) && oldest != this)
+        {
+            oldest.DetachFaceBlood();
             Destroy(oldest.gameObject);
+        }
         Array.Copy(deadRagdolls, 0, deadRagdolls, 1, deadRagdolls.Length - 1);
         deadRagdolls[0] = this;
 

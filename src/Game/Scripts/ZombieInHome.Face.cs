@@ -56,6 +56,26 @@ public partial class ZombieInHome
             faceBloodEnable = true;
     }
 
+    /// <summary>
+    /// Before the zombie is destroyed its mouth drop moves to the scene's drops: destroying a drop empties the
+    /// drop pool and registry of the whole scene, and this one has not left the head while it never bled.
+    /// </summary>
+    public void DetachFaceBlood()
+    {
+        if (!Alive(faceBloodFountain) || !faceBloodFountain.transform.IsChildOf(transform))
+            return;
+        faceBloodFountain.transform.SetParent(SourceOfBlood.parent, true);
+        if (!faceBloodFountain.enabled)
+            faceBloodFountain.gameObject.SetActive(false);
+        var pool = faceBloodFountain.GetListObjects();
+        for (int i = 0; i < pool.Length; i++)
+            if (!Alive(pool[i]))
+            {
+                pool[i] = faceBloodFountain;
+                break;
+            }
+    }
+
     /// <summary>The face's part of the late step, before the bones copy their bodies.</summary>
     void UpdateFace()
     {

@@ -43,6 +43,7 @@ public sealed class MenuState : IDisposable
         TestDummy.maxRagdolls = 1;
         WeaponArrow.sceneGroundArrow = Array.Empty<SpriteRenderer>();
         Blood.max = 16;
+        Meat.max = 10;
         WeaponCartridge.effectsHitIsEnabled = true;
         (WeaponHandBase.laserSight, WeaponHandBase.shells, CameraGame.snake) = (true, true, true);
         RenderDetail.tagDisabled = "";

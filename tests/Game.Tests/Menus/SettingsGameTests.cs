@@ -100,10 +100,10 @@ public sealed class SettingsGameTests : IDisposable
         var s = Settings();
         s.bloodScaleDropdown.value = Option(s.bloodScaleDropdown, "Disable");
         s.UpdateComponent();
-        Assert.Equal((0, false), (Blood.max, WeaponCartridge.effectsHitIsEnabled));
+        Assert.Equal((0, 0, false), (Blood.max, Meat.max, WeaponCartridge.effectsHitIsEnabled));
         s.bloodScaleDropdown.value = Option(s.bloodScaleDropdown, "x3");
         s.UpdateComponent();
-        Assert.Equal((30, true), (Blood.max, WeaponCartridge.effectsHitIsEnabled));
+        Assert.Equal((30, 30, true), (Blood.max, Meat.max, WeaponCartridge.effectsHitIsEnabled));
     }
 
     [Fact]

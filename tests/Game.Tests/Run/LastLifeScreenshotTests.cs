@@ -82,10 +82,12 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
         Use();
         WaitForScene("RoomA");
         var room = EngineObject.FindObjectOfType<ResultClearingRoom>(true);
+        var walls = EngineObject.FindObjectOfType<RagdollFloor>(true);
         Assert.True(host.StepUntil(() =>
         {
+            // Only those that walked in: a body dropped behind the wall is taken off the stage with a warning.
             foreach (var z in ZombieInHome.entities)
-                if (EngineObject.Alive(z) && !z.isDead)
+                if (EngineObject.Alive(z) && !z.isDead && z.transform.position.X < walls.rightLine)
                     z.Death();
             return room.selectedManager.aliveSceneTotal == 0;
         }, 64 * 60), "the room never cleared");

@@ -74,6 +74,8 @@ public class SettingsGame : Behaviour
             startMeatHitEffectNum = HitEffectBase(1);
         if (startBloodSourceNum == 0)
             startBloodSourceNum = Blood.max;
+        if (startMeatSourceNum == 0)
+            startMeatSourceNum = Meat.max;
 
         Select(maxFPS, PrefsFile.GetInt(MAX_FPS_KEY, Value(maxFPS)));
         Select(maxRagdollsDropdown, PrefsFile.GetInt(MAX_RAGDOLLS_KEY, Value(maxRagdollsDropdown)));
@@ -169,6 +171,7 @@ public class SettingsGame : Behaviour
         {
             int f = GetBloodValueDropdown(Text(bloodScaleDropdown));
             Blood.max = f * startBloodSourceNum;
+            Meat.max = f * startMeatSourceNum;
             if (HitEffect(0) is { } blood)
                 blood.scaleMax = f * startBloodHitEffectNum;
             if (HitEffect(1) is { } meat)

@@ -61,6 +61,7 @@ public class RagdollFloor : Behaviour
     {
         Log.Warning(string.Format(CultureInfo.InvariantCulture,
             "zombie {0} left the room at ({1:F1}, {2:F1}) and is taken off the stage", zombie.name, at.X, at.Y));
+        zombie.DetachFaceBlood();
         Destroy(zombie.gameObject);
     }
 }
