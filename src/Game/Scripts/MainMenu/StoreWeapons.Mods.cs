@@ -20,8 +20,9 @@ public partial class StoreWeapons
         patronCancelClear?.onClick.AddListener(CancelClearMagazine);
         patronClearMagazine?.onClick.AddListener(ClearMagazine);
         silencerDisable?.onPointerDown.AddListener(SelectSilencer);
+        // The items wake after the store: their own button is not yet looked up.
         foreach (var item in silencerItems)
-            item.selectButton?.onPointerDown.AddListener(SelectSilencer);
+            (item.selectButton ?? item.GetComponent<TouchButtonPointer>())?.onPointerDown.AddListener(SelectSilencer);
         fixtureBuy?.onClick.AddListener(BuyFixtures);
         if (buttonMainPatrons != null)
         {
