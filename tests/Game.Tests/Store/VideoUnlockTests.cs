@@ -8,12 +8,25 @@ public class VideoUnlockTests : StoreScene
 {
     readonly RecordingAdProvider ads = new();
 
-    public VideoUnlockTests() => Ads.Use(ads);
+    public VideoUnlockTests()
+    {
+        ForgetBanners();
+        Ads.Use(ads);
+    }
 
     public override void Dispose()
     {
         Ads.Use(null);
+        ForgetBanners();
         base.Dispose();
+    }
+
+    /// <summary>The next banner slot starts whatever service is in use, as at the launch of the game.</summary>
+    static void ForgetBanners()
+    {
+        AdBanner.initialized = false;
+        AdBanner.startSceneID = 0;
+        AdBanner.lastTimeShow = 0;
     }
 
     WeaponOfStore smg => Card("smg");
@@ -146,5 +159,6 @@ public class VideoUnlockTests : StoreScene
         Play();
         Assert.True(host.StepUntil(() => smg.videoAdsIcon == null, 600));
         Assert.False(store.adsScreen.activeSelf);
+        Assert.Equal(new[] { AdType.RewardedVideo }, ((PlaceholderAdProvider)Ads.provider).shows);
     }
 }
