@@ -3,7 +3,7 @@ using System.Globalization;
 namespace Gorehouse.ContentGen;
 
 /// <summary>
-/// Writes the generated art into the content folder. Every picture comes from a fixed seed, so running
+/// Writes the generated art, sounds and screen templates into the content folder. Every picture comes from a fixed seed, so running
 /// the tool again writes the same files; a person may later replace any of them by hand.
 /// </summary>
 public static class Program
@@ -30,10 +30,13 @@ public static class Program
         PlayerArt.Write(output);
         IconArt.Write(output);
         LevelArt.Write(output);
+        StoreModsArt.Write(output);
+        var templates = new TemplateOutput(content);
+        StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
-        Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
+        Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }
 

@@ -123,6 +123,14 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
         Tap("ButtonWeapons");
         Tap("TabAutomatic");
         Tap("smg");
+        // Outside the Russian-speaking regions the card is locked until its video has played.
+        if (language != "ru")
+        {
+            Tap("Play");
+            Assert.True(host.StepUntil(() => StoreWeapons.current.videoState == StoreWeapons.AdsVideoState.VideoFinished, 600));
+            Assert.Null(SceneObject.Find("AdsScreen"));
+            Tap("smg");
+        }
         Tap("TakeBackup");
         Tap("Close");
         Assert.Equal("smg", StoreWeapons.backupWeapon);

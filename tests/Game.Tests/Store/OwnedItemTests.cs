@@ -95,7 +95,9 @@ public class OwnedItemTests : StoreState
     [Fact]
     public void Two_silencer_templates_of_one_weapon_keep_separate_wear_and_write_whole_shots()
     {
-        var a = new OwnedSilencer("carbine", new SceneObject("short"));
+        var shortOne = new SceneObject("short");
+        shortOne.AddComponent<WeaponSilencer>().serviceLifeShot = 100;
+        var a = new OwnedSilencer("carbine", shortOne);
         var b = new OwnedSilencer("carbine", new SceneObject("long"));
         Assert.Equal(0f, a.usedShots);
         a.usedShots = 17.9f;

@@ -61,7 +61,11 @@ public class SelectionTests : StoreScene
     [Fact]
     public void A_card_neither_owned_nor_affordable_leaves_the_selection_but_saves_it_and_closes_the_screen()
     {
-        Load(() => PrefsFile.SetInt(STORE_ID + "money", 300));
+        Load(() =>
+        {
+            PrefsFile.SetInt(STORE_ID + "money", 300);
+            PrefsFile.SetInt("smgAdsUnlock", 1);
+        });
         store.OpenStore();
         Listen();
         var smg = Card("smg");
@@ -131,7 +135,11 @@ public class SelectionTests : StoreScene
     [Fact]
     public void The_ammunition_label_tells_an_owned_weapons_stock_or_the_price_of_a_round()
     {
-        Load(() => PrefsFile.SetInt(STORE_ID + "rifle-roundtotal", 5));
+        Load(() =>
+        {
+            PrefsFile.SetInt(STORE_ID + "rifle-roundtotal", 5);
+            PrefsFile.SetInt("smgAdsUnlock", 1);
+        });
         var rifle = Ammo("rifle-round");
         var pistol = Ammo("pistol-round");
         var ball = Ammo("musket-ball");

@@ -3,7 +3,7 @@ using Xunit.Abstractions;
 
 namespace Gorehouse.Game.Tests.Store;
 
-/// <summary>A store visit drawn in a real window: the cards with their prices, a card's figures, the new backup weapon.</summary>
+/// <summary>A store visit drawn in a real window: the cards with their prices and a video lock, a card's figures, the new backup weapon.</summary>
 public class StoreScreenshotTests : StoreScene
 {
     readonly ITestOutputHelper output;
@@ -23,6 +23,12 @@ public class StoreScreenshotTests : StoreScene
         var smg = Card("smg");
         Assert.Equal("$900", smg.price.text);
         window.Shot("store-price");
+        // The card is locked behind a video; the third press of play lifts the lock at once.
+        store.OnClickWeapon(smg);
+        Assert.True(store.adsScreen.activeSelf);
+        for (int press = 0; press < 3; press++)
+            store.adsPlay.onClick.Invoke();
+        Assert.Null(smg.videoAdsIcon);
 
         store.OnClickWeapon(smg);
         window.Shot("store-select");

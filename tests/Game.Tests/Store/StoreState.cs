@@ -36,6 +36,9 @@ public class StoreState : IDisposable
         StoreWeapons.currentStore = null;
         StoreWeapons.ownedItems.Clear();
         StoreAmmoType.buyAmmoList = null;
+        StoreAmmoType.spacers.Clear();
+        StoreAmmoType.lastIconSize = System.Numerics.Vector2.Zero;
+        StoreBuyObject.panelInfoList.Clear();
         WeaponOfStore.favoriteFrame = -1;
         WeaponImageUI.weapons.Clear();
         WeaponImageUI.sceneObject.Clear();

@@ -68,9 +68,11 @@ public class OwnedAmmoStock : OwnedItem
     }
 
     /// <summary>Store id + cartridge id + "total": the stock of a cartridge type in the store in the scene.</summary>
-    public static string StockKey(StoreAmmoType ammoType)
+    public static string StockKey(StoreAmmoType ammoType) => StockKey(ammoType.patron);
+
+    public static string StockKey(WeaponCartridge cartridge)
     {
         var store = StoreWeapons.current;
-        return (store != null ? store.idStore : StoreWeapons.id) + ammoType.patron.idString + TOTAL;
+        return (store != null ? store.idStore : StoreWeapons.id) + cartridge.idString + TOTAL;
     }
 }

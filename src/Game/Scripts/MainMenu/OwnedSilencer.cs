@@ -3,10 +3,6 @@ using Gorehouse.Engine;
 namespace Gorehouse.Game;
 
 /// <summary>One silencer template for one weapon, with the shots fired through it.</summary>
-/// <remarks>
-/// The template is the silencer's scene template; until the silencer itself tells its service life, every
-/// silencer counts as unworn enough to use.
-/// </remarks>
 public class OwnedSilencer : OwnedItem
 {
     public const string HEALTH = "Health";
@@ -36,8 +32,8 @@ public class OwnedSilencer : OwnedItem
 
     public bool isUsable => EngineObject.Alive(prefab) && usedShots < serviceLifeShot;
 
-    /// <summary>Shots the template lasts; the silencer's own figure once it has one.</summary>
-    public float serviceLifeShot => float.MaxValue;
+    /// <summary>Shots the template's silencer lasts; a template without a silencer lasts none.</summary>
+    public float serviceLifeShot => WeaponSilencer.Of(prefab)?.serviceLifeShot ?? 0;
 
     public override void DeletePrefs()
     {

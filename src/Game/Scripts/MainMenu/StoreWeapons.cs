@@ -6,9 +6,10 @@ namespace Gorehouse.Game;
 
 /// <summary>
 /// The weapon store of one game mode: the money of its session, the cards in tabs, the select screen that buys
-/// a card and sets it as main or backup weapon, and the owned-item registry of the session.
+/// a card and sets it as main or backup weapon, the mods screen that fits a weapon out, the video that lifts a
+/// card's lock, and the owned-item registry of the session.
 /// </summary>
-public class StoreWeapons : Behaviour
+public partial class StoreWeapons : Behaviour, IRewardedVideoAdListener
 {
     public const string MONEY = "money";
     public const string LAST_SELECT_MAIN = "LastSelectMainWeapon";
@@ -68,13 +69,41 @@ public class StoreWeapons : Behaviour
     public Button buttonBackupWpn;
     public Button buttonCloseSelect;
     public SceneObject modsScreen;
+    public TouchButtonPointer modsSwitchWeaponButton;
+    public Button modsOpenButton;
+    public Button modsCloseButton;
     public SceneObject patronScreen;
+    public TouchButtonPointer patronTabButton;
+    public WeaponImageUI patronWeaponIcon;
+    public RectTransform patronFirstElement;
+    /// <summary>The spacer between slot groups; its height is the gap.</summary>
+    public RectTransform patronSpaceStep;
+    public Button patronClearMagazine;
+    public Button patronCancelClear;
+    public Text patronSpecs;
+    public Image patronIconLast;
     public SceneObject silencerScreen;
+    public TouchButtonPointer silencerTabButton;
+    public WeaponImageUI silencerWeaponIcon;
+    public Text silencerSpecs;
+    public TouchButtonPointer silencerDisable;
     public SceneObject fixtureScreen;
+    public TouchButtonPointer fixtureTabButton;
+    public RectTransform fixtureInfoParent;
+    public Button fixtureBuy;
     public Text fixtureMoney;
+    public Text fixtureTotalPrice;
+    public LayoutGroup buyFixtureGridGroup;
+    [NonSerialized] public List<StoreBuyObject> fixtureItems = new();
+    public WeaponSilencerUI[] silencerListOld = Array.Empty<WeaponSilencerUI>();
     public SceneObject messageScreen;
     public WeaponImageUI messageWeaponIcon;
     public Button messageWeaponClose;
+    public Text silencerEmptyText;
+    public Text patronTypeEmpty;
+    public ScrollRect patronScrollRect;
+    /// <summary>The parent of the slot rows, sized to them.</summary>
+    public RectTransform patronResizeRect;
     [NonSerialized] public WeaponOfStore[] cacheWeapons = Array.Empty<WeaponOfStore>();
     public EventList onOpen = new();
     public EventList onClose = new();
@@ -88,7 +117,20 @@ public class StoreWeapons : Behaviour
     [NonSerialized] public Routine signalMoney;
     [NonSerialized] public int totalPriceToBuy;
     [NonSerialized] public StoreSilencer[] silencerItems = Array.Empty<StoreSilencer>();
+    [NonSerialized] public ScrollRect fixtureScroll;
+    [NonSerialized] public float patronScrollMaxHeight;
+    [NonSerialized] public StoreAmmoType cartridgeInfo;
+    [NonSerialized] public bool returnToRifleScreenList;
+    [NonSerialized] public bool showBackupModScreen;
+    [NonSerialized] public List<(object row, int price)> inputPurchaseList = new();
+    [NonSerialized] public int fixtureTotalPriceToBuy;
+    [NonSerialized] public OwnedSilencer silencerInfo;
+    [NonSerialized] public WeaponCartridge[] lastClearWeaponMagazine = Array.Empty<WeaponCartridge>();
+    [NonSerialized] public AdsVideoState videoState = AdsVideoState.None;
     [NonSerialized] public string adsTextWarningStart = "";
+    [NonSerialized] public int numClickToUnlock;
+    [NonSerialized] public Routine rewardVideoAction;
+    [NonSerialized] public Routine videoResultAction;
     StoreAmmoType[] ammoTypesCache;
 
     /// <summary>The store of the scene, inactive ones included; remembered until it dies or the session ends.</summary>
@@ -186,9 +228,11 @@ public class StoreWeapons : Behaviour
         buttonClose?.onClick.AddListener(CloseStore);
         adsClose?.onClick.AddListener(ConfirmSelection);
         buttonCloseSelect?.onClick.AddListener(ConfirmSelection);
+        adsPlay?.onClick.AddListener(PlayVideoAd);
         buttonMainWpn?.onClick.AddListener(SelectAsMain);
         buttonBackupWpn?.onClick.AddListener(SelectAsBackup);
         messageWeaponClose?.onClick.AddListener(CloseMessage);
+        BindMods();
         if (buttonMainPatrons != null || buttonBackPatrons != null)
             UpdatePatronButtons();
     }
@@ -576,6 +620,7 @@ public class StoreWeapons : Behaviour
         PreferencesStore.Save();
         screenSelect?.SetActive(false);
         adsScreen?.SetActive(false);
+        Ads.provider.Destroy(AdType.RewardedVideo);
     }
 
     public void UpdatePatronButtons()
