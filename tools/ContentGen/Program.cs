@@ -25,6 +25,7 @@ public static class Program
         BloodArt.Write(output);
         DamageArt.Write(output);
         ZombieArt.Write(output);
+        SpliceArt.Write(output);
         WeaponArt.Write(output);
         PlayerArt.Write(output);
         IconArt.Write(output);
