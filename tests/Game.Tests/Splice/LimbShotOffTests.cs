@@ -18,15 +18,17 @@ public class LimbShotOffTests : IDisposable
     }
 
     /// <summary>Aimed shots at the middle of the bone until its own splice cuts it.</summary>
-    public static SpliceBody ShootOff(ZombieInHome zombie, WeaponHandBase weapon, HeadlessHost host, Transform bone, int zoneId, int maxShots = 20)
+    /// <param name="stepper">how frames pass between shots; the headless host's steps when none is given</param>
+    public static SpliceBody ShootOff(ZombieInHome zombie, WeaponHandBase weapon, HeadlessHost host, Transform bone, int zoneId, int maxShots = 20, Action<int> stepper = null)
     {
+        stepper ??= host.Step;
         var splice = bone.GetComponent<SpliceBody>();
         var zone = zombie.areas.FindById(zoneId);
         for (int i = 0; i < maxShots && splice.newBody == null; i++)
         {
             KillsRoom.FireAt(weapon, zone.GetGlobalPosition());
             if (splice.newBody == null)
-                host.Step(2);
+                stepper(2);
         }
         Assert.True(splice.newBody != null, $"{bone.name} did not come off");
         return splice;
