@@ -213,12 +213,11 @@ public class SpliceBody : ComponentAreaBase<SpliceBody>
         foreach (var c in body.gameObject.GetComponents<Collider2D>())
             KeepSide(c, line, false);
 
-        foreach (var piece in new[] { newBody, body })
-        {
-            float auto = piece.mass;
-            piece.useAutoMass = false;
-            piece.mass = ratio * auto;
-        }
+        // Both automatic masses are read before either is set: each read after a change rebuilds the world's fixtures.
+        float lower = newBody.mass, upper = body.mass;
+        newBody.useAutoMass = body.useAutoMass = false;
+        newBody.mass = ratio * lower;
+        body.mass = ratio * upper;
     }
 
     static void KeepSide(Collider2D c, float line, bool down)
