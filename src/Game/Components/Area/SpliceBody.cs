@@ -304,7 +304,8 @@ public class SpliceBody : ComponentAreaBase<SpliceBody>
     {
         if (render == null || render.sprite == null)
             return false;
-        var b = render.localBoundsBox;
+        var r = render.sprite.bounds;
+        var b = Bounds.MinMax(new Vector3(r.xMin, r.yMin, 0f), new Vector3(r.xMax, r.yMax, 0f));
         var shrunk = Bounds.FromExtents(b.center, new Vector3(b.extents.X * BOUNDS_SHARE, b.extents.Y * BOUNDS_SHARE, b.extents.Z));
         return shrunk.Contains(new Vector3(0f, y, 0f));
     }
