@@ -26,6 +26,7 @@ public static class Program
         GoreArt.Write(output);
         DamageArt.Write(output);
         ZombieArt.Write(output);
+        SpliceArt.Write(output);
         WeaponArt.Write(output);
         PlayerArt.Write(output);
         IconArt.Write(output);

@@ -10,6 +10,16 @@ public class TriggerRender
     public SpriteRenderer boneRender;
     public ZombieInHome zombie;
 
+    /// <summary>A skin whose meat and bone are known already (a cut-off piece, whose first child may be a stump).</summary>
+    public TriggerRender(SpriteRenderer spriteRender, ZombieInHome zombie, SpriteRenderer meatRender, SpriteRenderer boneRender)
+        : this(spriteRender, zombie)
+    {
+        if (meatRender != null)
+            this.meatRender = meatRender;
+        if (boneRender != null)
+            this.boneRender = boneRender;
+    }
+
     public TriggerRender(SpriteRenderer spriteRender, ZombieInHome zombie)
     {
         this.spriteRender = spriteRender;

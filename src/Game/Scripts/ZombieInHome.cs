@@ -487,6 +487,11 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
             entityBehaviour.OnStart(this);
 
         var zones = areas;
+        if (zones != null)
+        {
+            zones.AddComponentListener<OrganRegeneration>(OnCompleteOrganRegeneration, OrganRegeneration.EventDestroy);
+            zones.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
+        }
         if (zones != null && faceAnimation.Count != 0 && !string.IsNullOrEmpty(faceAreaDisableName))
             zones.AddListener(faceAreaDisableName, DisableFaceAnimation, AreaBody.EventType.Activation);
 
