@@ -43,6 +43,8 @@ public class LimbShotOffTests : IDisposable
         using var sink = Log.AddSink((level, message) => { if (level != Log.Level.Info) problems.Add(message); });
         k.PlacePlayer();
         var zombie = k.Zombie(2f, -3f);
+        // Which way the fall turns it is a coin toss; lying on its back it would wait for the player instead.
+        zombie.ragdollAttack = false;
         k.host.Step(30);
         // The far leg is taken out of the bullets' way, so that the near shin takes the shots.
         foreach (var far in new[] { zombie.leftLeg, zombie.leftShin })
