@@ -29,9 +29,11 @@ public static class Program
         PlayerArt.Write(output);
         IconArt.Write(output);
         LevelArt.Write(output);
+        ModeArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
+        ModeMusic.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
