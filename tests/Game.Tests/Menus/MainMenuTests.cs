@@ -272,6 +272,30 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(menu.screenMainMenu.IsActive());
     }
 
+    [Theory]
+    [InlineData("waves", "ButtonResendWaves")]
+    [InlineData("crowd", "ButtonResendCrowd")]
+    [InlineData("barricade", "ButtonResendBarricade")]
+    [InlineData("corridor", "ButtonResend")]
+    public void A_result_waiting_to_be_sent_opens_its_own_modes_panel_and_its_own_resend_button_offers_it_again(string mode, string resend)
+    {
+        SendHighscores.BeginResult(mode);
+        SendHighscores.SaveResult(420f, 100, mode, 1);
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.Equal(4, menu.sendPanels.Length);
+        Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
+        Assert.False(menu.screenMainMenu.IsActive());
+
+        Tap("ButtonClose");
+        host.Step();
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.Equal(new[] { resend }, new[] { "ButtonResend", "ButtonResendWaves", "ButtonResendCrowd", "ButtonResendBarricade" }.Where(b => SceneObject.Find(b) != null));
+        Tap(resend);
+        Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
+        Assert.False(menu.screenMainMenu.IsActive());
+    }
+
     [Fact]
     public void The_highscores_button_opens_the_table_loaded_from_the_server_and_its_back_button_returns()
     {
