@@ -1,3 +1,4 @@
+using System.Globalization;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game;
@@ -15,6 +16,20 @@ public static class SpawnerControl
             if (EngineObject.Alive(m))
                 m.scaleSpeedMove = m.scaleSpeedMoveMax + (startSpeeds[i] - m.scaleSpeedMoveMax) * b;
         }
+    }
+
+    /// <summary>
+    /// Counts the zombies alive or to come from the first spawner's object into the counter text; true when none is
+    /// left. Without spawners there is nothing to count, and nothing is ever done.
+    /// </summary>
+    public static bool NoneLeft(ManagerZombies[] managers, Text numZombies)
+    {
+        if (managers.Length == 0 || !EngineObject.Alive(managers[0]))
+            return false;
+        int n = managers[0].aliveSceneTotal;
+        if (numZombies != null)
+            numZombies.text = n.ToString(CultureInfo.CurrentCulture);
+        return n == 0;
     }
 
     /// <summary>Destroys the spawner components and returns the empty list that replaces them.</summary>

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Gorehouse.Engine;
 
@@ -85,12 +84,7 @@ public class ZombiesRandomWeapon : Behaviour
 
     public void CheckAlive()
     {
-        if (managers.Length == 0 || !Alive(managers[0]))
-            return;
-        int n = managers[0].aliveSceneTotal;
-        if (numZombies != null)
-            numZombies.text = n.ToString(CultureInfo.CurrentCulture);
-        if (n != 0)
+        if (!SpawnerControl.NoneLeft(managers, numZombies))
             return;
         CancelInvoke(nameof(CheckAlive));
         if (titleLevel != null)
