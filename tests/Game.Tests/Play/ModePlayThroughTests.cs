@@ -5,7 +5,7 @@ using Gorehouse.Game.Tests.RunLoop;
 namespace Gorehouse.Game.Tests.Play;
 
 /// <summary>
-/// The walls and barricade modes played from the main menu's cards through their controls: each run ends on the
+/// The walls, crowd and barricade modes played from the main menu's cards through their controls: each run ends on the
 /// player's last death and the menu opens on its result.
 /// </summary>
 public sealed class ModePlayThroughTests : RunLoopFixture
@@ -84,6 +84,20 @@ public sealed class ModePlayThroughTests : RunLoopFixture
         me.Tap("ButtonResultSend");
         var shown = EngineObject.FindObjectsOfType<SendHighscores>().Where(p => p.gameObject.activeInHierarchy).ToArray();
         Assert.Equal(new[] { "waves" }, shown.Select(p => p.game));
+        Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning));
+    }
+
+    [Fact]
+    public void A_crowd_run_started_from_its_card_ends_on_the_one_life_with_its_result()
+    {
+        StartFromCard("ShowCrowd", "StartCrowd", "Crowd");
+        Assert.Equal(("crowd", 1), (SettingsStartGame.gameMode, SettingsStartGame.numLives));
+        Assert.True(me.Fight(() => ZombieInHome.kills > 0), "no zombie was killed");
+        Assert.True(host.StepUntil(() => SettingsStartGame.playTime >= 0.1f, 64 * 10));
+
+        DieAndWaitFor("MainMenu");
+        Assert.True(SendHighscores.HasPendingValue("crowd", "scores"));
+        Assert.NotNull(SceneObject.Find("ResultScreen"));
         Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning));
     }
 
