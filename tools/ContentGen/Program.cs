@@ -32,11 +32,13 @@ public static class Program
         IconArt.Write(output);
         LevelArt.Write(output);
         StoreModsArt.Write(output);
+        ModeArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
+        ModeMusic.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

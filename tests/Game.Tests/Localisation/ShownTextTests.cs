@@ -361,7 +361,7 @@ public sealed class ShownTextTests : RunLoopFixture
 
     [Theory]
     [InlineData("Store", "Canvas/Store/SelectScreen")]
-    [InlineData("MainMenu", "Canvas/Corridor/Store/SelectScreen")]
+    [InlineData("StartCorridor", "Canvas/Corridor/Store/SelectScreen")]
     public void The_weapon_detail_screen_hides_the_store_under_it(string scene, string path)
     {
         host.LoadScene(scene);

@@ -267,8 +267,32 @@ public sealed class MainMenuTests : IDisposable
         Assert.False(panel.gameObject.activeSelf);
         Assert.True(menu.screenMainMenu.IsActive());
 
-        Tap("ButtonCorridor");
-        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Tap("ButtonPlay");
+        Assert.True(SceneObject.Find("Modes") != null && GameModeHelp.selectedMode == "StartCorridor");
+        Assert.False(menu.screenMainMenu.IsActive());
+    }
+
+    [Theory]
+    [InlineData("waves", "ButtonResendWaves")]
+    [InlineData("crowd", "ButtonResendCrowd")]
+    [InlineData("barricade", "ButtonResendBarricade")]
+    [InlineData("corridor", "ButtonResend")]
+    public void A_result_waiting_to_be_sent_opens_its_own_modes_panel_and_its_own_resend_button_offers_it_again(string mode, string resend)
+    {
+        SendHighscores.BeginResult(mode);
+        SendHighscores.SaveResult(420f, 100, mode, 1);
+        LoadMenu();
+        var menu = EngineObject.FindObjectOfType<GameMenu>();
+        Assert.Equal(4, menu.sendPanels.Length);
+        Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
+        Assert.False(menu.screenMainMenu.IsActive());
+
+        Tap("ButtonClose");
+        host.Step();
+        Assert.True(menu.screenMainMenu.IsActive());
+        Assert.Equal(new[] { resend }, new[] { "ButtonResend", "ButtonResendWaves", "ButtonResendCrowd", "ButtonResendBarricade" }.Where(b => SceneObject.Find(b) != null));
+        Tap(resend);
+        Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
         Assert.False(menu.screenMainMenu.IsActive());
     }
 
@@ -313,7 +337,7 @@ public sealed class MainMenuTests : IDisposable
     }
 
     [Fact]
-    public void A_click_shorter_than_a_frame_on_the_window_opens_the_corridor_panel()
+    public void A_click_shorter_than_a_frame_on_the_window_opens_the_mode_cards()
     {
         LoadMenu();
         var menu = EngineObject.FindObjectOfType<GameMenu>();
@@ -321,7 +345,7 @@ public sealed class MainMenuTests : IDisposable
         var devices = new FakeDevices { screenHeight = Screen.height };
         var input = new Gorehouse.Engine.Raylib.DeviceInput(devices);
         Gorehouse.Engine.Engine.readInput.Add(input.Read);
-        var centre = SceneObject.Find("ButtonCorridor").GetComponent<RectTransform>().WorldBounds().center;
+        var centre = SceneObject.Find("ButtonPlay").GetComponent<RectTransform>().WorldBounds().center;
         var inWindow = Gorehouse.Engine.Raylib.DeviceInput.ToEngine(centre, Screen.height);
         devices.mousePosition = inWindow;
 
@@ -329,7 +353,7 @@ public sealed class MainMenuTests : IDisposable
         input.ButtonChanged(false, inWindow);
         host.Step(2);
 
-        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Assert.NotNull(SceneObject.Find("Modes"));
         Assert.False(menu.screenMainMenu.IsActive());
     }
 

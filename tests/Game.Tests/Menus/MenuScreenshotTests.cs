@@ -65,10 +65,10 @@ public sealed class MenuScreenshotTests : RunLoopFixture
     static string Label(string button) => Active(button).transform.Find("Label").gameObject.GetComponent<Text>().text;
 
     [Theory]
-    [InlineData("en", "US", "Corridors", "Пауза")]
-    [InlineData("ru", "RU", "Коридоры", "Pause")]
+    [InlineData("en", "US", "Play", "Corridors", "Пауза")]
+    [InlineData("ru", "RU", "Играть", "Коридоры", "Pause")]
     public void A_newcomer_goes_from_the_loading_screen_through_the_store_into_a_corridor_pauses_and_returns(
-        string language, string region, string corridors, string notPause)
+        string language, string region, string play, string corridors, string notPause)
     {
         DeviceLocale.Override(language, region);
         prefix = "menu-" + region.ToLowerInvariant() + "-";
@@ -79,12 +79,17 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 60));
         host.Step();
         Shot("2-main-menu");
-        Assert.Equal(corridors, Label("ButtonCorridor"));
+        Assert.Equal(play, Label("ButtonPlay"));
         Assert.True(Active("MainMenu").activeSelf);
 
-        Click("ButtonCorridor");
-        Assert.Equal("corridor", SettingsStartGame.gameMode);
+        Click("ButtonPlay");
         Assert.False(SceneObject.Find("MainMenu")?.activeSelf ?? false);
+        Shot("3-modes");
+        Assert.Equal(corridors, TextOf("TitleCorridor"));
+        Click("ButtonModePlay");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "StartCorridor", 10));
+        host.Step();
+        Assert.Equal("corridor", SettingsStartGame.gameMode);
         Shot("3-corridor-panel");
         Assert.Equal(corridors, TextOf("Title"));
 
@@ -181,7 +186,10 @@ public sealed class MenuScreenshotTests : RunLoopFixture
         Assert.True(Active("SettingsScreen").activeSelf);
 
         Click("ButtonBack");
-        Click("ButtonCorridor");
+        Click("ButtonPlay");
+        Click("ButtonModePlay");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "StartCorridor", 10));
+        host.Step();
         Click("ButtonStart");
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "Corridor", 10));
         Shot("3-corridor", 90);

@@ -59,6 +59,7 @@ public sealed class MenuState : IDisposable
         (Highscores.selectPlayerName, Highscores.selectGameMode, Highscores.selectAsDefault, Highscores.scores) = ("", "", "", 0f);
         (Highscores.selectButtonGameMode, Highscores.lastSelectDays, ElementHighscores.connect) = (0, null, null);
         ScreenNewVersion.isSendRequest = false;
+        GameModeHelp.selectedMode = "";
         SendHighscores.gameMode = "";
         SendHighscores.scores = 0f;
         SendHighscores.pendingModes.Clear();

@@ -4,7 +4,8 @@ namespace Gorehouse.Game.Tests.Online;
 
 /// <summary>
 /// The menu's highscore screen made from its template on a canvas of its own, its tabs and rows pointed at the
-/// local server, with a stand-in for the menu button that opens it and counts of each tab's events.
+/// local server, with a stand-in for the menu button that opens it and counts of each tab's events. Only the
+/// corridor's tabs are kept: the table of one mode is what these tests look at.
 /// </summary>
 public sealed class HighscoreTable
 {
@@ -20,6 +21,11 @@ public sealed class HighscoreTable
         holder.SetActive(false);
         screen = EngineObject.Instantiate(Content.LoadTemplate("templates/menu/highscores"), holder.transform);
         open = UIBuild.Rect("Open", canvas, new(0, -500), new(200, 60)).Add<Button>();
+        foreach (var other in Table.GetComponents<Highscores>().Where(t => t.game != "corridor"))
+        {
+            EngineObject.Destroy(other.buttonLoad.gameObject);
+            EngineObject.Destroy(other);
+        }
         var all = Table.GetComponents<Highscores>();
         all[0].buttonOpen = open;
         foreach (var tab in all)

@@ -39,6 +39,15 @@ public sealed class CorridorPlayThroughTests : RunLoopFixture
         me.Wait(64);
     }
 
+    /// <summary>The menu's play button, then the corridor card's, into the corridor's start scene.</summary>
+    void OpenCorridorStart()
+    {
+        var menu = SceneManager.GetActiveScene();
+        me.Tap("ButtonPlay");
+        me.Tap("ButtonModePlay");
+        WaitForScene("StartCorridor", menu);
+    }
+
     void UseAt(string target, string next)
     {
         Assert.True(me.WalkTo(Find(target).transform.position.X), "the player never reached " + target);
@@ -52,8 +61,7 @@ public sealed class CorridorPlayThroughTests : RunLoopFixture
     {
         host.LoadScene("MainMenu");
         me.Wait();
-        me.Tap("ButtonCorridor");
-        me.Wait();
+        OpenCorridorStart();
         var menu = SceneManager.GetActiveScene();
         me.Tap("ButtonStart");
         WaitForScene("Corridor", menu);
@@ -100,7 +108,7 @@ public sealed class CorridorPlayThroughTests : RunLoopFixture
         Assert.NotNull(SceneObject.Find("SettingsScreen"));
 
         me.Tap("ButtonBack");
-        me.Tap("ButtonCorridor");
+        OpenCorridorStart();
         var menu = SceneManager.GetActiveScene();
         me.Tap("ButtonStart");
         WaitForScene("Corridor", menu);

@@ -178,9 +178,12 @@ public class GameResultTests : StoreState
             host.Step();
             var result = EngineObject.FindObjectOfType<GameResult>(true);
             Assert.True(result.isShowed && result.container.activeInHierarchy);
-            Assert.All(result.displayParameters, p => Assert.True(p.text.gameObject.activeInHierarchy, p.name + " is hidden"));
+            // The rows of the other modes' ends (walls passed, training figures) have nothing recorded here.
+            var recorded = result.displayParameters.Where(p => GameResult.FindParametr(p.name) >= 0).ToArray();
+            Assert.Equal(4, recorded.Length);
+            Assert.All(result.displayParameters, p => Assert.Equal(recorded.Contains(p), p.text.gameObject.activeInHierarchy));
             Assert.Equal(new[] { corridors, "Zombies killed: 37", "Score: 1520.5", "Time played: 23 min. 5 sec." },
-                result.displayParameters.Select(p => p.text.text));
+                recorded.Select(p => p.text.text));
         }
         finally
         {

@@ -51,6 +51,14 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
             host.Step(3);
     }
 
+    /// <summary>The menu's play button, then the corridor card's, into the corridor's start scene.</summary>
+    void OpenCorridorStart()
+    {
+        Tap("ButtonPlay");
+        Tap("ButtonModePlay");
+        WaitForScene("StartCorridor");
+    }
+
     void WaitForScene(string name)
     {
         Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == name, 64 * 10), "no scene " + name);
@@ -117,7 +125,7 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
         window = ScreenWindow.TryOpen(output);
         host.LoadScene("MainMenu");
         host.Step();
-        Tap("ButtonCorridor");
+        OpenCorridorStart();
         Assert.Equal(MODE, SettingsStartGame.gameMode);
         // Fitted out before the run: the submachine gun bought as the backup weapon.
         Tap("ButtonWeapons");
@@ -176,11 +184,13 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
         Shot("3-menu");
         Assert.Equal(new[] { "MainMenu" }, Shown());
 
-        // What the player had when the run ended, stored; the unsent result stays offered.
+        // What the player had when the run ended, stored, as the corridor's store reads it; the unsent result stays offered.
+        OpenCorridorStart();
         int money = StoreWeapons.money;
         var weapons = (StoreWeapons.mainWeapon, StoreWeapons.backupWeapon);
         var owned = StoreWeapons.ownedItems.Select(i => i.localPrefsId).OrderBy(i => i).ToArray();
-        Assert.NotEqual(EngineObject.FindObjectOfType<StoreWeapons>(true).startMoney, money);
+        // The corridor store, in its start scene, starts a run with 1000.
+        Assert.NotEqual(1000, money);
         Assert.Equal("smg", weapons.backupWeapon);
         Assert.Contains("smg", owned);
 
@@ -199,7 +209,7 @@ public sealed class LastLifeScreenshotTests : RunLoopFixture
         WaitForScene("MainMenu");
         Assert.Equal(new[] { "MainMenu" }, Shown());
         Assert.True(SceneObject.Find("ButtonResend").activeSelf);
-        Tap("ButtonCorridor");
+        OpenCorridorStart();
         Assert.Equal(money, StoreWeapons.money);
         Assert.Equal(weapons, (StoreWeapons.mainWeapon, StoreWeapons.backupWeapon));
         Assert.Equal(owned, StoreWeapons.ownedItems.Select(i => i.localPrefsId).OrderBy(i => i).ToArray());

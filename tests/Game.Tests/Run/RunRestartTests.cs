@@ -59,10 +59,10 @@ public sealed class RunRestartTests : IDisposable
         host.Step(2);
     }
 
-    /// <summary>The menu's corridor panel starts the run, the corridor is cleared and saved, and the player leaves for the menu.</summary>
+    /// <summary>The corridor's start panel starts the run, the corridor is cleared and saved, and the player leaves for the menu.</summary>
     RunFigures ClearACorridor()
     {
-        host.LoadScene("MainMenu");
+        host.LoadScene("StartCorridor");
         host.Step();
         var panel = EngineObject.FindObjectOfType<SettingsStartGame>(true);
         Assert.Equal(MODE, SettingsStartGame.gameMode);
@@ -100,7 +100,7 @@ public sealed class RunRestartTests : IDisposable
         for (int restart = 0; restart < 2; restart++)
         {
             ForgetProcess();
-            host.LoadScene("MainMenu");
+            host.LoadScene("StartCorridor");
             host.Step(3);
             Assert.Equal(1, SettingsStartGame.currentCorridor);
             Assert.Equal(cleared.money, StoreWeapons.money);
@@ -116,7 +116,7 @@ public sealed class RunRestartTests : IDisposable
         ForgetProcess();
         for (int start = 0; start < 3; start++)
         {
-            var (code, output) = BuiltProgram.Run("--headless", "--scene", "MainMenu", "--frames", "30", "--data-dir", data);
+            var (code, output) = BuiltProgram.Run("--headless", "--scene", "StartCorridor", "--frames", "30", "--data-dir", data);
             Assert.True(code == 0, $"start {start + 1} ended with {code}: {output}");
             Assert.Equal(cleared, Stored());
         }

@@ -61,7 +61,7 @@ public sealed class RunFlowTests : RunLoopFixture
             using var document = Content.ReadJson(file);
             Walk(Path.GetFileName(file), document.RootElement);
         }
-        Assert.Contains("MainMenu.json", panels);
+        Assert.Contains("StartCorridor.json", panels);
         Assert.Contains("GameOver.json", panels);
 
         var panel = Panel();
