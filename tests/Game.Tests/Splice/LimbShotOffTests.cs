@@ -92,6 +92,9 @@ public class LimbShotOffTests : IDisposable
         Assert.True(MathF.Abs(splice.newBody.transform.position.Y - ZombieRoom.FLOOR) < 0.6f, $"the piece lies at {splice.newBody.transform.position}");
         Assert.Equal(splice.newBody.transform.position.Y + bone.slideRagdoll.Y, piece.transform.position.Y, 3);
         Assert.True(MathF.Abs(piece.transform.position.Y - -3f) < 0.6f);
+        // The limping zombie is put behind its piece, out of the line of fire, wherever its walk had taken it.
+        zombie.transform.position = new Vector3(splice.newBody.transform.position.X + 3f, zombie.transform.position.Y, 0f);
+        k.host.Step();
         var hits = KillsRoom.FireAt(k.weapon, KillsRoom.Centre(pieceTrigger));
         Assert.Contains(hits, h => h.trigger == pieceTrigger && ReferenceEquals(h.entity, zombie));
 
