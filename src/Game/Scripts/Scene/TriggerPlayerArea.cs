@@ -201,8 +201,12 @@ public class TriggerPlayerArea : Behaviour
         if (activationTimer > 0f)
         {
             activationTimer -= Time.smoothDeltaTime;
-            if (activationTimer < 0f)
+            if (activationTimer <= 0f)
+            {
+                // A delay that lands on zero exactly has run out too; zero would read as no delay at all.
+                activationTimer = MathF.Min(activationTimer, -float.Epsilon);
                 Activation();
+            }
         }
         else if (playerEvent == PlayerAction.Any && Time.frameCount % POLL_FRAMES == 0)
             Activation();
