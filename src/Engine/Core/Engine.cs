@@ -55,6 +55,7 @@ public static class Engine
 
         TearDown();
 
+        Camera.NotifyPreRender();
         Run(layout);
         Run(draw);
         routines.ResumeEndOfFrame();
@@ -118,7 +119,7 @@ public static class Engine
         }
     }
 
-    static void Guard(Component c, Action<Component> call)
+    internal static void Guard(Component c, Action<Component> call)
     {
         try
         {
