@@ -66,8 +66,9 @@ public class DecorationFixture : IDisposable
         o.transform.position = position;
         if (tag != null)
             o.tag = tag;
-        o.AddComponent<SpriteRenderer>().sprite = shown;
-        var c = o.AddComponent<T>();
+        var render = o.AddComponent<SpriteRenderer>();
+        render.sprite = shown;
+        var c = render as T ?? o.AddComponent<T>();
         setUp?.Invoke(c);
         o.SetActive(true);
         return c;
