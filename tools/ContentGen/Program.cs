@@ -29,6 +29,7 @@ public static class Program
         PlayerArt.Write(output);
         IconArt.Write(output);
         LevelArt.Write(output);
+        DecorArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
