@@ -1,7 +1,5 @@
 using Gorehouse.Engine;
 using Gorehouse.Game.Tests.Decoration;
-using Gorehouse.Game.Tests.Menus;
-using Gorehouse.Game.Tests.RunLoop;
 
 namespace Gorehouse.Game.Tests.Play;
 
@@ -9,41 +7,20 @@ namespace Gorehouse.Game.Tests.Play;
 /// The furnished corridor run played from the main menu through its controls: a room looks the same when the
 /// player comes back to it within one corridor, also after the game was started anew, and changes in the next corridor.
 /// </summary>
-public sealed class DecorationPlayThroughTests : RunLoopFixture
+public sealed class DecorationPlayThroughTests : MenuPlayFixture
 {
-    readonly ScriptedPlayer me;
-
-    public DecorationPlayThroughTests()
-    {
-        MenuState.Restore();
-        GameMenu.restartMainMenu = false;
-        ScreenNewVersion.isSendRequest = true;
-        DecorationFixture.ResetStatics();
-        me = new ScriptedPlayer(host);
-    }
+    public DecorationPlayThroughTests() => DecorationFixture.ResetStatics();
 
     public override void Dispose()
     {
-        MenuState.Restore();
-        GameMenu.restartMainMenu = false;
         DecorationFixture.ResetStatics();
         base.Dispose();
     }
 
     void WaitForScene(string name, Scene before, int frames = 64 * 10)
-    {
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene() != before && SceneManager.GetActiveScene().name == name, frames),
-            $"no scene {name}, still {SceneManager.GetActiveScene().name}");
-        me.Wait(64);
-    }
+        => Assert.True(me.WaitForScene(name, before, frames), $"no scene {name}, still {SceneManager.GetActiveScene().name}");
 
-    void UseAt(string target, string next)
-    {
-        Assert.True(me.WalkTo(SceneObject.Find(target).transform.position.X), "the player never reached " + target);
-        var before = SceneManager.GetActiveScene();
-        me.Click("ButtonUse");
-        WaitForScene(next, before);
-    }
+    void UseAt(string target, string next) => Assert.True(me.UseAt(target, next), $"no way from {target} to {next}");
 
     void StartFromMenu()
     {

@@ -86,8 +86,21 @@ public class SpriteFurniture : SpriteRoom
         ApplyFirstFrame();
     }
 
+    static readonly List<Bounds> blockers = new();
+
     void RemoveCoveringPoints()
     {
+        // What may block is the same for every point: gathered once, then each point's box is tested against it.
+        blockers.Clear();
+        foreach (var other in sceneDoorList)
+        {
+            if (!Alive(other) || !other.enabled || other.sprite == null || other.gameObject == gameObject)
+                continue;
+            if (!(useTagFurniture && other.gameObject.tag == gameObject.tag) && Array.IndexOf(doorSpriteList, other.sprite) < 0)
+                continue;
+            var furniture = FurnitureOf(other);
+            blockers.Add(furniture != null ? Scaled(other.worldBounds, furniture.boundsSizeScale, 0f) : other.worldBounds);
+        }
         var own = Box(render, boundsSizeScale);
         var at = transform.position;
         for (int k = freePointList.Count - 1; k >= 0; k--)
@@ -95,22 +108,13 @@ public class SpriteFurniture : SpriteRoom
             var p = freePointList[k];
             var box = own;
             box.center += new Vector3(p.X - at.X, p.Y - at.Y, 0f);
-            foreach (var other in sceneDoorList)
-            {
-                if (!Alive(other) || !other.enabled || other.sprite == null || other.gameObject == gameObject)
-                    continue;
-                bool blocks = (useTagFurniture && other.gameObject.tag == gameObject.tag) || Array.IndexOf(doorSpriteList, other.sprite) >= 0;
-                if (!blocks)
-                    continue;
-                var furniture = FurnitureOf(other);
-                var otherBox = furniture != null ? Scaled(other.worldBounds, furniture.boundsSizeScale, 0f) : other.worldBounds;
+            foreach (var otherBox in blockers)
                 if (box.Intersects(otherBox))
                 {
                     hitSpriteBounds.Add(otherBox);
                     freePointList.RemoveAt(k);
                     break;
                 }
-            }
         }
     }
 
