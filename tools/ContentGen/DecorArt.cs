@@ -382,14 +382,15 @@ public static class DecorArt
         return p;
     }
 
+    /// <summary>Laid out as the default floor: 512 x 64, its pivot on the top edge, where the player walks.</summary>
     static Pixmap Floor(Random random, Look look)
     {
-        var p = new Pixmap(512, 128);
-        p.Fill(look.floor);
-        for (int i = 0; i < 16; i++)
-            p.Rect(i * 32, 0, i * 32 + 2, 128, look.floor.Shade(0.7f));
-        p.Rect(0, 120, 512, 128, look.trim);
-        p.Noise(random, 0.14f);
+        var p = new Pixmap(512, 64);
+        p.Fill(look.floor.Shade(0.6f));
+        for (int i = 0; i < 8; i++)
+            p.Rect(i * 64 + 1, 2, i * 64 + 63, 62, look.floor.Shade(0.8f + (float)random.NextDouble() * 0.4f));
+        p.Rect(0, 58, 512, 64, look.trim.Shade(0.6f));
+        p.Noise(random, 0.2f);
         return p;
     }
 
