@@ -73,6 +73,23 @@ public sealed class BackgroundTests : DecorationFixture
         Assert.False(PrefsFile.HasKey("corridorWalls.selectedSkin") || PrefsFile.HasKey("roomWalls.selectedSkin"));
     }
 
+    [Theory]
+    [InlineData(-1, 0, "strip2")]
+    [InlineData(2, 5, "strip1")]
+    [InlineData(-1, 99, "strip2")]
+    public void A_corridor_strip_follows_the_skin_offset_by_its_draw_and_never_indexes_below_zero(int background, int draw, string shown)
+    {
+        BackgroundRandom.selectedSkin = background;
+        SpriteCorridor.selectedSkin = draw;
+        var strips = Sprites("strip", 3);
+        var strip = Make<SpriteCorridor>("Strip", Vector3.Zero, c => c.skins = strips, shown: plain[0]);
+        var bare = Make<SpriteCorridor>("Bare", Vector3.Zero, shown: plain[0]);
+        host.Step();
+        Assert.Equal(shown, Shown(strip.GetComponent<SpriteRenderer>()));
+        Assert.Equal("plain0", Shown(bare.GetComponent<SpriteRenderer>()));
+        Assert.Null(strip.gameObject.GetComponent<SpriteCorridor>());
+    }
+
     CameraGame GameCamera()
     {
         var o = new SceneObject("GameCamera");

@@ -21,6 +21,17 @@ public sealed class SceneDetailTests : DecorationFixture
         Assert.Null(detail.gameObject.GetComponent<RenderDetail>());
     }
 
+    [Theory]
+    [InlineData("", 3)]
+    [InlineData(RenderDetail.DISABLE_EVERY, 0)]
+    public void The_detail_switch_takes_the_shipped_rooms_details_away(string filter, int left)
+    {
+        RenderDetail.tagDisabled = filter;
+        host.LoadScene("RoomA");
+        Assert.Equal(left, SceneObject.FindGameObjectsWithTag("Detail").Length);
+        Assert.Empty(EngineObject.FindObjectsOfType<RenderDetail>(true));
+    }
+
     [Fact]
     public void Of_three_recorded_postures_one_is_laid_out_and_none_stays()
     {
