@@ -9,11 +9,6 @@ namespace Gorehouse.Game.Tests.Play;
 /// </summary>
 public sealed class CorridorPlayThroughTests : MenuPlayFixture
 {
-    void WaitForScene(string name, Scene before)
-        => Assert.True(me.WaitForScene(name, before), $"no scene {name}, still {SceneManager.GetActiveScene().name}; {string.Join("; ", lines.Select(l => l.text))}");
-
-    void UseAt(string target, string next) => Assert.True(me.UseAt(target, next), $"no way from {target} to {next}; {string.Join("; ", lines.Select(l => l.text))}");
-
     [Fact]
     public void From_the_menu_a_room_is_cleared_by_shooting_and_the_corridor_leads_on()
     {

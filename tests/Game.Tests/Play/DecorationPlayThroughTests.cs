@@ -17,11 +17,6 @@ public sealed class DecorationPlayThroughTests : MenuPlayFixture
         base.Dispose();
     }
 
-    void WaitForScene(string name, Scene before, int frames = 64 * 10)
-        => Assert.True(me.WaitForScene(name, before, frames), $"no scene {name}, still {SceneManager.GetActiveScene().name}");
-
-    void UseAt(string target, string next) => Assert.True(me.UseAt(target, next), $"no way from {target} to {next}");
-
     void StartFromMenu()
     {
         host.LoadScene("MainMenu");

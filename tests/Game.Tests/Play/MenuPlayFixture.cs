@@ -1,3 +1,4 @@
+using Gorehouse.Engine;
 using Gorehouse.Game.Tests.Menus;
 using Gorehouse.Game.Tests.RunLoop;
 
@@ -17,6 +18,13 @@ public class MenuPlayFixture : RunLoopFixture
         ScreenNewVersion.isSendRequest = true;
         me = new ScriptedPlayer(host);
     }
+
+    /// <summary>Waits until the scene that <paramref name="before"/> was has given way to <paramref name="name"/>.</summary>
+    protected void WaitForScene(string name, Scene before, int maxFrames = 64 * 10)
+        => Assert.True(me.WaitForScene(name, before, maxFrames), $"no scene {name}, still {SceneManager.GetActiveScene().name}; {string.Join("; ", lines.Select(l => l.text))}");
+
+    protected void UseAt(string target, string next)
+        => Assert.True(me.UseAt(target, next), $"no way from {target} to {next}; {string.Join("; ", lines.Select(l => l.text))}");
 
     public override void Dispose()
     {
