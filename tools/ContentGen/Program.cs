@@ -33,6 +33,7 @@ public static class Program
         LevelArt.Write(output);
         StoreModsArt.Write(output);
         ModeArt.Write(output);
+        DecorArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);

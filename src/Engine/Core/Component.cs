@@ -16,6 +16,7 @@ namespace Gorehouse.Engine;
 /// <item>animators;</item>
 /// <item><see cref="LateUpdate"/>, then particle systems advance;</item>
 /// <item>teardown of what was destroyed during the frame (<see cref="OnDisable"/>, <see cref="OnDestroy"/>, removal);</item>
+/// <item><see cref="OnPreRender"/> of the components on each enabled camera's object;</item>
 /// <item>UI layout, drawing, routines waiting for the end of the frame, then a requested scene load.</item>
 /// </list>
 /// <see cref="Awake"/> and <see cref="OnEnable"/> run inside the call that creates the component when its
@@ -93,6 +94,8 @@ public abstract class Component : EngineObject
     protected internal virtual void LateUpdate() { }
     protected internal virtual void OnDisable() { }
     protected internal virtual void OnDestroy() { }
+    /// <summary>Called on the components of a camera's object once this frame's steps are done, headless too.</summary>
+    protected internal virtual void OnPreRender() { }
     protected internal virtual void OnApplicationFocus(bool hasFocus) { }
     protected internal virtual void OnApplicationPause(bool paused) { }
     protected internal virtual void OnCollisionEnter2D(Collision2D collision) { }

@@ -58,6 +58,7 @@ public static class Engine
 
         TearDown();
 
+        Camera.NotifyPreRender();
         Run(layout);
         Run(draw);
         routines.ResumeEndOfFrame();
@@ -121,7 +122,7 @@ public static class Engine
         }
     }
 
-    static void Guard(Component c, Action<Component> call)
+    internal static void Guard(Component c, Action<Component> call)
     {
         try
         {

@@ -8,7 +8,7 @@ internal sealed class EngineCallbacks
 {
     static readonly ConcurrentDictionary<Type, EngineCallbacks> cache = new();
 
-    public readonly bool fixedUpdate, update, lateUpdate, focus, pause;
+    public readonly bool fixedUpdate, update, lateUpdate, preRender, focus, pause;
     public readonly int order;
 
     EngineCallbacks(Type type)
@@ -17,6 +17,7 @@ internal sealed class EngineCallbacks
         fixedUpdate = Overrides(type, "FixedUpdate");
         update = Overrides(type, "Update");
         lateUpdate = Overrides(type, "LateUpdate");
+        preRender = Overrides(type, "OnPreRender");
         focus = Overrides(type, "OnApplicationFocus", typeof(bool));
         pause = Overrides(type, "OnApplicationPause", typeof(bool));
     }

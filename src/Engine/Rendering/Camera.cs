@@ -72,6 +72,34 @@ public sealed class Camera : Component
                            world.Z - p.Z);
     }
 
+    static Camera[] preRenderBuffer = new Camera[4];
+
+    /// <summary>Tells the components beside each enabled camera that it is about to draw.</summary>
+    internal static void NotifyPreRender()
+    {
+        int count = enabledCameras.Count;
+        if (count == 0)
+            return;
+        if (preRenderBuffer.Length < count)
+            preRenderBuffer = new Camera[count * 2];
+        // A notice may switch a camera off, which changes the list being walked.
+        enabledCameras.CopyTo(preRenderBuffer);
+        for (int i = 0; i < count; i++)
+        {
+            var camera = preRenderBuffer[i];
+            preRenderBuffer[i] = null;
+            if (!camera.isActiveAndEnabled)
+                continue;
+            var components = camera.gameObject.components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                var c = components[k];
+                if (c.callbacks.preRender && c.started && c.isActiveAndEnabled)
+                    Engine.Guard(c, static x => x.OnPreRender());
+            }
+        }
+    }
+
     protected internal override void OnEnable() => enabledCameras.Add(this);
 
     protected internal override void OnDisable() => enabledCameras.Remove(this);

@@ -29,6 +29,24 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void Components_beside_an_enabled_camera_hear_of_its_drawing_after_every_late_step()
+    {
+        var cam = Make("Cam");
+        var camera = cam.AddComponent<Camera>();
+        cam.AddComponent<Recorder>();
+        Make("A").AddComponent<Recorder>();
+        host.Step();
+        journal.Clear();
+        host.Step();
+        Assert.Equal(new[] { "Cam.Update", "A.Update", "Cam.LateUpdate", "A.LateUpdate", "Cam.OnPreRender" }, journal.Where(e => !e.EndsWith(".FixedUpdate")));
+
+        journal.Clear();
+        camera.enabled = false;
+        host.Step();
+        Assert.DoesNotContain("Cam.OnPreRender", journal);
+    }
+
+    [Fact]
     public void Fixed_steps_run_before_update_as_many_as_game_time_needs_and_none_at_time_scale_zero()
     {
         Make("A").AddComponent<Recorder>();

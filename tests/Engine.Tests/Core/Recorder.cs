@@ -18,6 +18,7 @@ public class Recorder : Behaviour
     protected override void LateUpdate() => journal.Add($"{Who}.LateUpdate");
     protected override void OnDisable() => journal.Add($"{Who}.OnDisable");
     protected override void OnDestroy() => journal.Add($"{Who}.OnDestroy");
+    protected override void OnPreRender() => journal.Add($"{Who}.OnPreRender");
     protected override void OnApplicationFocus(bool hasFocus) => journal.Add($"{Who}.Focus({hasFocus})");
     protected override void OnApplicationPause(bool paused) => journal.Add($"{Who}.Pause({paused})");
 }

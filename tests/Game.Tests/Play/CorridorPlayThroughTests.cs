@@ -1,7 +1,5 @@
 using System.Numerics;
 using Gorehouse.Engine;
-using Gorehouse.Game.Tests.Menus;
-using Gorehouse.Game.Tests.RunLoop;
 
 namespace Gorehouse.Game.Tests.Play;
 
@@ -9,53 +7,8 @@ namespace Gorehouse.Game.Tests.Play;
 /// The corridor run played from the main menu through its controls alone: a room cleared by shooting, and on to
 /// the next corridor; and the touch buttons laid out anew in the settings first.
 /// </summary>
-public sealed class CorridorPlayThroughTests : RunLoopFixture
+public sealed class CorridorPlayThroughTests : MenuPlayFixture
 {
-    readonly ScriptedPlayer me;
-
-    public CorridorPlayThroughTests()
-    {
-        // The menu opens as at a fresh start: no result, send panel or notice of an earlier test covers it.
-        MenuState.Restore();
-        GameMenu.restartMainMenu = false;
-        // The launch's version check has run: no request leaves the machine.
-        ScreenNewVersion.isSendRequest = true;
-        me = new ScriptedPlayer(host);
-    }
-
-    public override void Dispose()
-    {
-        MenuState.Restore();
-        GameMenu.restartMainMenu = false;
-        base.Dispose();
-    }
-
-    /// <summary>Waits until the scene that <paramref name="before"/> was has given way to <paramref name="name"/>.</summary>
-    void WaitForScene(string name, Scene before)
-    {
-        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene() != before && SceneManager.GetActiveScene().name == name, 64 * 10),
-            $"no scene {name}, still {SceneManager.GetActiveScene().name}; {string.Join("; ", lines.Select(l => l.text))}");
-        // The fade opens.
-        me.Wait(64);
-    }
-
-    /// <summary>The menu's play button, then the corridor card's, into the corridor's start scene.</summary>
-    void OpenCorridorStart()
-    {
-        var menu = SceneManager.GetActiveScene();
-        me.Tap("ButtonPlay");
-        me.Tap("ButtonModePlay");
-        WaitForScene("StartCorridor", menu);
-    }
-
-    void UseAt(string target, string next)
-    {
-        Assert.True(me.WalkTo(Find(target).transform.position.X), "the player never reached " + target);
-        var before = SceneManager.GetActiveScene();
-        me.Click("ButtonUse");
-        WaitForScene(next, before);
-    }
-
     [Fact]
     public void From_the_menu_a_room_is_cleared_by_shooting_and_the_corridor_leads_on()
     {

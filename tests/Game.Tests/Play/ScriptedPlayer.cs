@@ -122,6 +122,27 @@ public sealed class ScriptedPlayer
         return there;
     }
 
+    /// <summary>
+    /// Waits until the scene that <paramref name="before"/> was has given way to <paramref name="name"/>, then lets
+    /// the fade open; false when it did not come within the limit.
+    /// </summary>
+    public bool WaitForScene(string name, Scene before, int maxFrames = 64 * 10)
+    {
+        bool there = WaitUntil(() => SceneManager.GetActiveScene() != before && SceneManager.GetActiveScene().name == name, maxFrames);
+        Wait(64);
+        return there;
+    }
+
+    /// <summary>Walks to the object of that name and uses it; false when he never got there or the next scene never came.</summary>
+    public bool UseAt(string target, string next)
+    {
+        if (!WalkTo(SceneObject.Find(target).transform.position.X))
+            return false;
+        var before = SceneManager.GetActiveScene();
+        Click("ButtonUse");
+        return WaitForScene(next, before);
+    }
+
     /// <summary>Where a living zombie is best shot: the head while it stands, the chest once it lies.</summary>
     public static Vector3 TargetOf(ZombieInHome zombie)
     {

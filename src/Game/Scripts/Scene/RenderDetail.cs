@@ -13,6 +13,12 @@ public class RenderDetail : Behaviour
     protected override void Awake()
     {
         if (tagDisabled == DISABLE_EVERY || (!string.IsNullOrEmpty(tagDisabled) && CompareTag(tagDisabled)))
+        {
+            // Detached at once, so its parent's child count and searches no longer see it before teardown.
+            transform.SetParent(null);
             Destroy(gameObject);
+        }
+        else
+            Destroy(this);
     }
 }
