@@ -36,6 +36,13 @@ internal static class PhysicsWorld
     /// limb pressed a little past its hinge limit, so corpses would stay awake for good.
     /// </summary>
     const float REST_TIME = 0.5f;
+    /// <summary>
+    /// Holding still at the game's scale, where a zombie is a couple of metres tall. The simulation's own
+    /// thresholds are five times finer; a dead zombie's hand hanging from its hinge sways above them for many
+    /// seconds and keeps its whole body awake with it.
+    /// </summary>
+    const float REST_SPEED = 0.05f;
+    const float REST_SPIN = 5f * MathG.Deg2Rad;
 
     static readonly Action<float> stepHook = Step;
     static readonly Action noticeHook = DeliverNotices;
@@ -477,8 +484,7 @@ internal static class PhysicsWorld
     {
         var v = body.LinearVelocity;
         float w = body.AngularVelocity;
-        return v.X * v.X + v.Y * v.Y <= Settings.LinearSleepTolerance * Settings.LinearSleepTolerance &&
-               w * w <= Settings.AngularSleepTolerance * Settings.AngularSleepTolerance;
+        return v.X * v.X + v.Y * v.Y <= REST_SPEED * REST_SPEED && w * w <= REST_SPIN * REST_SPIN;
     }
 
     /// <summary>The bodies held by joints and touching contacts form one group; it sleeps whole or not at all.</summary>
