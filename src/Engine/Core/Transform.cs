@@ -27,6 +27,10 @@ public sealed class Transform : Component
     internal int colliderCount;
     /// <summary>Waiting in the query tree's list of moved transforms.</summary>
     internal bool colliderMoved;
+    /// <summary>Registered rigid bodies and colliders on this object; the physics step must learn of every move.</summary>
+    internal int physicsCount;
+    /// <summary>Waiting in the physics world's list of moved transforms.</summary>
+    internal bool physicsMoved;
 
     public Transform parent
     {
@@ -287,6 +291,8 @@ public sealed class Transform : Component
         dirty = true;
         if (colliderCount > 0)
             PhysicsWorld.queryTree.Moved(this);
+        if (physicsCount > 0)
+            PhysicsWorld.Moved(this);
         foreach (var c in children)
             c.MarkDirty();
     }

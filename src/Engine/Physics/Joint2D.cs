@@ -13,9 +13,24 @@ namespace Gorehouse.Engine;
 /// </summary>
 public abstract class Joint2D : Component
 {
-    public RigidBody2D connectedBody;
+    RigidBody2D connectedBodyValue;
+    bool enableCollisionValue;
+
+    [DesignerProperty]
+    public RigidBody2D connectedBody
+    {
+        get => connectedBodyValue;
+        set { connectedBodyValue = value; Changed(); }
+    }
+
     /// <summary>Whether the two bodies still collide with each other.</summary>
-    public bool enableCollision;
+    [DesignerProperty]
+    public bool enableCollision
+    {
+        get => enableCollisionValue;
+        set { enableCollisionValue = value; Changed(); }
+    }
+
     public float breakForce = float.PositiveInfinity;
     public float breakTorque = float.PositiveInfinity;
 
@@ -29,6 +44,9 @@ public abstract class Joint2D : Component
     internal float referenceRadians;
     internal int registryIndex = -1;
     internal bool broken;
+    /// <summary>Waiting for the next step to bring its values over, and the last step that read its strain.</summary>
+    internal bool changed;
+    internal int readStamp;
     Vector2 reactionForceValue;
     float reactionTorqueValue;
 
@@ -68,6 +86,17 @@ public abstract class Joint2D : Component
 
     /// <summary>Pushes the values that the simulation can change in place (limits, motor, springs).</summary>
     internal virtual void ApplyLive() { }
+
+    /// <summary>The values live in the component; the step brings them to the simulation's joint, waking its bodies.</summary>
+    protected void Changed() => PhysicsWorld.JointChanged(this);
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (Joint2D)source;
+        connectedBodyValue = map.Map(s.connectedBodyValue);
+        enableCollisionValue = s.enableCollisionValue;
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Register(this);
 

@@ -48,6 +48,8 @@ public sealed class RigidBody2D : Component
     /// <summary>How long the body has held still, and whether it was awake when that was last counted.</summary>
     internal float restTime;
     internal bool restAwake;
+    /// <summary>In the physics world's list of bodies that a step looks at.</summary>
+    internal bool awakeListed;
     internal int restStep, restFlood;
 
     [DesignerProperty]
@@ -94,6 +96,7 @@ public sealed class RigidBody2D : Component
             simulatedValue = value;
             synced = false;
             ApplyEnabled();
+            PhysicsWorld.Wake(this);
         }
     }
 
@@ -185,7 +188,10 @@ public sealed class RigidBody2D : Component
                 return;
             body.LinearVelocity = ToAether(value);
             if (value != Vector2.Zero)
+            {
                 body.Awake = true;
+                PhysicsWorld.Wake(this);
+            }
         }
     }
 
@@ -200,7 +206,10 @@ public sealed class RigidBody2D : Component
                 return;
             body.AngularVelocity = value * MathG.Deg2Rad;
             if (value != 0f)
+            {
                 body.Awake = true;
+                PhysicsWorld.Wake(this);
+            }
         }
     }
 
@@ -303,6 +312,7 @@ public sealed class RigidBody2D : Component
     {
         moveTarget = worldPosition;
         hasMoveTarget = true;
+        PhysicsWorld.Wake(this);
     }
 
     /// <summary>Turns the body to the world rotation (degrees) during the next step.</summary>
@@ -310,6 +320,7 @@ public sealed class RigidBody2D : Component
     {
         rotationTarget = angle;
         hasRotationTarget = true;
+        PhysicsWorld.Wake(this);
     }
 
     public void Sleep()
@@ -320,8 +331,10 @@ public sealed class RigidBody2D : Component
 
     public void WakeUp()
     {
-        if (body != null)
-            body.Awake = true;
+        if (body == null)
+            return;
+        body.Awake = true;
+        PhysicsWorld.Wake(this);
     }
 
     public bool IsSleeping() => body == null || !body.Awake;
@@ -336,7 +349,11 @@ public sealed class RigidBody2D : Component
             Log.Warning($"physics: a {what} of ({x}, {y}) on \"{transform.GetPath()}\" was ignored");
             return false;
         }
-        return body != null && body.Enabled && bodyTypeValue == RigidbodyType2D.Dynamic && !destroyed;
+        if (body == null || !body.Enabled || bodyTypeValue != RigidbodyType2D.Dynamic || destroyed)
+            return false;
+        // the simulation wakes a body it is told to push
+        PhysicsWorld.Wake(this);
+        return true;
     }
 
     internal void ApplySettings()
