@@ -153,6 +153,7 @@ internal static class PhysicsWorld
             return;
         b.awakeListed = true;
         awake.Add(b);
+        b.RaiseAwakened();
     }
 
     /// <summary>The transform of a registered body or collider changed (by code, a parent, or a step's write-back).</summary>

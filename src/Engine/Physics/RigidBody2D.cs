@@ -25,6 +25,12 @@ public sealed class RigidBody2D : Component
     int collisionGroupValue;
     RigidbodyConstraints2D constraintsValue;
 
+    /// <summary>
+    /// The body wakes after it slept: the simulation or code woke it, pushed it or moved it. What follows a body
+    /// (a sprite drawn where it lies) may stop looking at it while it sleeps and look again from here.
+    /// </summary>
+    public event Action<RigidBody2D> awakened;
+
     Vector2 pendingVelocity;
     float pendingAngularVelocity;
 
@@ -377,6 +383,8 @@ public sealed class RigidBody2D : Component
             body.Enabled = on;
         PhysicsWorld.MarkDirty();
     }
+
+    internal void RaiseAwakened() => awakened?.Invoke(this);
 
     internal static BodyType AetherType(RigidbodyType2D type) => type switch
     {
