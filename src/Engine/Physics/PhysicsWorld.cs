@@ -74,6 +74,8 @@ internal static class PhysicsWorld
     static readonly List<RigidBody2D> massChanged = new();
     static readonly List<Joint2D> jointsRead = new();
     static int jointStamp;
+    /// <summary>One over the last step's time, for the strain of joints.</summary>
+    internal static float lastInvDt;
     static int restStep, restFlood;
     /// <summary>Bumped when a rigid body joins or leaves, for the colliders' cached bodies.</summary>
     internal static int bodyVersion;
@@ -342,6 +344,9 @@ internal static class PhysicsWorld
             if (b.body == null || b.destroyed)
                 continue;
             var t = b.transform;
+            // a transform untouched since the step wrote it (it would be in the moved list) holds the body's pose
+            if (b.synced && !t.physicsMoved)
+                continue;
             var p = new Vector2(t.position.X, t.position.Y);
             if (!b.synced || p != b.syncedPosition || t.rotation != b.syncedRotation)
             {
@@ -461,8 +466,7 @@ internal static class PhysicsWorld
     {
         var t = b.transform;
         var p = b.body.Position;
-        t.position = new Vector3(p.X, p.Y, t.position.Z);
-        t.rotation = b.body.Rotation * MathG.Rad2Deg;
+        t.SetPoseFromBody(p.X, p.Y, b.body.Rotation * MathG.Rad2Deg);
         b.syncedPosition = new Vector2(t.position.X, t.position.Y);
         b.syncedRotation = t.rotation;
         b.synced = true;
@@ -569,10 +573,14 @@ internal static class PhysicsWorld
             var body = b.body;
             if (!body.Awake && Unmoved(b))
                 continue;
-            int d = 0;
-            for (var t = b.transform.parent; t != null; t = t.parent)
-                d++;
-            b.depth = d;
+            if (b.depthVersion != Transform.hierarchyVersion)
+            {
+                int d = 0;
+                for (var t = b.transform.parent; t != null; t = t.parent)
+                    d++;
+                b.depth = d;
+                b.depthVersion = Transform.hierarchyVersion;
+            }
             byDepth.Add(b);
         }
         // A list sorted through an IComparer makes a delegate of it at every call; the span takes a cached one.
@@ -949,6 +957,15 @@ internal static class PhysicsWorld
                 anchored.RememberAnchors();
         }
         j.ApplyLive();
+        // the simulation wakes the bodies of a joint whose limits, motor or spring it is given
+        Listed(j.joint.BodyA);
+        Listed(j.joint.BodyB);
+    }
+
+    static void Listed(Body body)
+    {
+        if (body != null && body.Awake && body.Tag is RigidBody2D rb)
+            Wake(rb);
     }
 
     static void RemoveJoint(Joint2D j)
@@ -960,8 +977,6 @@ internal static class PhysicsWorld
         }
         j.joint = null;
         j.builtOwn = j.builtConnected = null;
-        // a joint that holds nothing strains nothing; it is read no more
-        j.ReadReaction(0f);
     }
 
     static void WakeJointed(Joint joint)
@@ -979,10 +994,14 @@ internal static class PhysicsWorld
             Wake(rb);
     }
 
-    /// <summary>The joints of awake bodies, in the order they joined; a sleeping joint holds what it held when it fell asleep.</summary>
+    /// <summary>
+    /// The breakable joints of awake bodies, in the order they joined. A joint's strain is read from the
+    /// simulation when asked for; a sleeping joint holds what it held when it fell asleep.
+    /// </summary>
     static void ReadJoints(float dt)
     {
         float invDt = 1f / dt;
+        lastInvDt = invDt;
         jointStamp++;
         jointsRead.Clear();
         foreach (var b in stepping)
@@ -990,7 +1009,7 @@ internal static class PhysicsWorld
             if (!b.body.Awake)
                 continue;
             for (var je = b.body.JointList; je != null; je = je.Next)
-                if (je.Joint.Tag is Joint2D j && j.readStamp != jointStamp)
+                if (je.Joint.Tag is Joint2D j && j.readStamp != jointStamp && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque)))
                 {
                     j.readStamp = jointStamp;
                     jointsRead.Add(j);
@@ -1000,7 +1019,6 @@ internal static class PhysicsWorld
         for (int i = 0; i < jointsRead.Count; i++)
         {
             var j = jointsRead[i];
-            j.ReadReaction(invDt);
             if (j.joint == null || j.broken)
                 continue;
             if (j.reactionForce.Length() > j.breakForce || MathF.Abs(j.reactionTorque) > j.breakTorque)

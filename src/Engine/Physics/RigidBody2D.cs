@@ -49,6 +49,7 @@ public sealed class RigidBody2D : Component
     internal int registryIndex = -1;
     internal long enableOrder;
     internal int depth;
+    internal int depthVersion = -1;
     internal Vector2 stepPosition, stepVelocity;
     internal float stepAngle, stepAngularVelocity;
     /// <summary>How long the body has held still, and whether it was awake when that was last counted.</summary>
