@@ -566,6 +566,7 @@ internal static class PhysicsWorld
 
         // Parents first, so a child body placed after its parent moved keeps the pose the simulation gave it.
         byDepth.Clear();
+        int shallowest = int.MaxValue, deepest = int.MinValue;
         foreach (var b in stepping)
         {
             // A body that slept through the step has nothing to write. One carried by an awake body above it
@@ -581,10 +582,14 @@ internal static class PhysicsWorld
                 b.depth = d;
                 b.depthVersion = Transform.hierarchyVersion;
             }
+            shallowest = Math.Min(shallowest, b.depth);
+            deepest = Math.Max(deepest, b.depth);
             byDepth.Add(b);
         }
         // A list sorted through an IComparer makes a delegate of it at every call; the span takes a cached one.
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(byDepth).Sort(DepthOrder.compare);
+        // bodies of one depth cannot carry each other, and their writes go in any order alike
+        if (deepest > shallowest)
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(byDepth).Sort(DepthOrder.compare);
         foreach (var b in byDepth)
         {
             var body = b.body;
