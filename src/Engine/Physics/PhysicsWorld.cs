@@ -155,7 +155,7 @@ internal static class PhysicsWorld
             return;
         b.awakeListed = true;
         awake.Add(b);
-        b.RaiseAwakened();
+        b.RaiseWoke();
     }
 
     /// <summary>The transform of a registered body or collider changed (by code, a parent, or a step's write-back).</summary>

@@ -29,7 +29,7 @@ public sealed class RigidBody2D : Component
     /// The body wakes after it slept: the simulation or code woke it, pushed it or moved it. What follows a body
     /// (a sprite drawn where it lies) may stop looking at it while it sleeps and look again from here.
     /// </summary>
-    public event Action<RigidBody2D> awakened;
+    public event Action<RigidBody2D> woke;
 
     Vector2 pendingVelocity;
     float pendingAngularVelocity;
@@ -385,7 +385,7 @@ public sealed class RigidBody2D : Component
         PhysicsWorld.MarkDirty();
     }
 
-    internal void RaiseAwakened() => awakened?.Invoke(this);
+    internal void RaiseWoke() => woke?.Invoke(this);
 
     internal static BodyType AetherType(RigidbodyType2D type) => type switch
     {

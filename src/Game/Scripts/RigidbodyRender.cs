@@ -164,13 +164,13 @@ public class RigidbodyRender
         if (watched == body)
             return;
         if (watched != null)
-            watched.awakened -= BodyAwakened;
+            watched.woke -= BodyWoke;
         watched = body;
         if (body != null)
-            body.awakened += BodyAwakened;
+            body.woke += BodyWoke;
     }
 
-    void BodyAwakened(RigidBody2D b) => zombie?.BonesMoved();
+    void BodyWoke(RigidBody2D b) => zombie?.BonesMoved();
 
     public void SetVelocityMax(float maxVelocity, float maxAngular)
     {
