@@ -13,9 +13,14 @@ namespace Gorehouse.Bench;
 [MemoryDiagnoser]
 public class CorpseFloorBenchmark
 {
-    const float FLOOR = -3.6f;
-    /// <summary>Game time the corpses get to fall and come to rest before anything is measured.</summary>
-    const int SETTLE_FRAMES = 10 * 50;
+    /// <summary>The shipped zombie's physics floor, where its ragdoll bodies fall; its sprites are drawn at its row.</summary>
+    const float FLOOR = -30f;
+    const float ROW = -3.6f;
+    /// <summary>
+    /// Game time the corpses get to fall, twitch through their spasms and come to rest before anything is
+    /// measured: a corpse twitches for six seconds after its death, and the last of 200 lie still at about sixteen.
+    /// </summary>
+    const int SETTLE_FRAMES = 20 * 50;
     /// <summary>More than a fallen zombie's length.</summary>
     const float SPACING = 3f;
 
@@ -31,7 +36,7 @@ public class CorpseFloorBenchmark
         host.frameTime = Time.fixedDeltaTime;
         BenchRoom.Floor(FLOOR);
         var player = new SceneObject("Player");
-        player.transform.position = new Vector3(-1000f, FLOOR, 0f);
+        player.transform.position = new Vector3(-1000f, ROW, 0f);
         player.AddComponent<Player>();
     }
 
@@ -63,7 +68,7 @@ public class CorpseFloorBenchmark
     /// <summary>A row of corpses far enough apart that no two touch, killed on their feet and left to fall.</summary>
     void Lay()
     {
-        zombies = BenchRoom.Zombies(corpses, i => new Vector3(i * SPACING, FLOOR + 0.6f, 0f));
+        zombies = BenchRoom.Zombies(corpses, i => new Vector3(i * SPACING, ROW, 0f));
         host.Step();
         BenchRoom.KillAll(zombies);
         host.Step(SETTLE_FRAMES);

@@ -27,6 +27,10 @@ public sealed class Transform : Component
     internal int colliderCount;
     /// <summary>Waiting in the query tree's list of moved transforms.</summary>
     internal bool colliderMoved;
+    /// <summary>Registered rigid bodies and colliders on this object; the physics step must learn of every move.</summary>
+    internal int physicsCount;
+    /// <summary>Waiting in the physics world's list of moved transforms.</summary>
+    internal bool physicsMoved;
 
     public Transform parent
     {
@@ -63,9 +67,7 @@ public sealed class Transform : Component
             else
             {
                 var p = parentValue;
-                p.Refresh();
-                Matrix3x2.Invert(p.world, out var inv);
-                var local = Vector2.Transform(new Vector2(value.X, value.Y), inv);
+                var local = Vector2.Transform(new Vector2(value.X, value.Y), ParentInverse(p));
                 float sz = p.worldScale.Z == 0f ? 1f : p.worldScale.Z;
                 localPosition = new Vector3(local, (value.Z - p.worldZ) / sz);
             }
@@ -158,6 +160,33 @@ public sealed class Transform : Component
     public void Translate(Vector3 delta) => position += delta;
 
     public void Rotate(float degrees) => localRotation = localRotationValue + degrees;
+
+    /// <summary>
+    /// The physics step's write-back of a body's world x, y and rotation (z stays). Colliders on this object
+    /// moved with their body, so the step is not told of it; the query tree and the children are.
+    /// </summary>
+    internal void SetPoseFromBody(float x, float y, float worldRotationDegrees)
+    {
+        if (parentValue == null)
+        {
+            localPositionValue = new Vector3(x, y, localPositionValue.Z);
+            localRotationValue = worldRotationDegrees;
+        }
+        else
+        {
+            var p = parentValue;
+            var local = Vector2.Transform(new Vector2(x, y), ParentInverse(p));
+            localPositionValue = new Vector3(local, localPositionValue.Z);
+            localRotationValue = worldRotationDegrees - MathG.NormalizeAngle(p.worldRotation);
+        }
+        if (dirty)
+            return;
+        dirty = true;
+        if (colliderCount > 0)
+            PhysicsWorld.queryTree.Moved(this);
+        foreach (var c in children)
+            c.MarkDirty();
+    }
 
     public void SetPositionAndRotation(Vector3 worldPosition, float worldRotationDegrees)
     {
@@ -279,6 +308,25 @@ public sealed class Transform : Component
         return string.Join("/", parts);
     }
 
+    /// <summary>
+    /// The inverse of a parent's world matrix, kept for the next child: sprites and bodies placed one after
+    /// another under the same parent (a zombie's bones, the ragdolls' holder) share it.
+    /// </summary>
+    static Matrix3x2 ParentInverse(Transform p)
+    {
+        p.Refresh();
+        if (!ReferenceEquals(p, inverseOf) || p.world != inverseFrom)
+        {
+            Matrix3x2.Invert(p.world, out inverseWorld);
+            inverseOf = p;
+            inverseFrom = p.world;
+        }
+        return inverseWorld;
+    }
+
+    static Transform inverseOf;
+    static Matrix3x2 inverseFrom, inverseWorld;
+
     void MarkDirty()
     {
         // A dirty transform always has dirty descendants, so the walk stops at one that is already dirty.
@@ -287,6 +335,8 @@ public sealed class Transform : Component
         dirty = true;
         if (colliderCount > 0)
             PhysicsWorld.queryTree.Moved(this);
+        if (physicsCount > 0)
+            PhysicsWorld.Moved(this);
         foreach (var c in children)
             c.MarkDirty();
     }

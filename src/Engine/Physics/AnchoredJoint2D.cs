@@ -11,9 +11,29 @@ namespace Gorehouse.Engine;
 /// </summary>
 public abstract class AnchoredJoint2D : Joint2D
 {
-    public Vector2 anchor;
-    public Vector2 connectedAnchor;
-    public bool autoConfigureConnectedAnchor = true;
+    Vector2 anchorValue, connectedAnchorValue;
+    bool autoConfigureConnectedAnchorValue = true;
+
+    [DesignerProperty]
+    public Vector2 anchor
+    {
+        get => anchorValue;
+        set { anchorValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public Vector2 connectedAnchor
+    {
+        get => connectedAnchorValue;
+        set { connectedAnchorValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public bool autoConfigureConnectedAnchor
+    {
+        get => autoConfigureConnectedAnchorValue;
+        set { autoConfigureConnectedAnchorValue = value; Changed(); }
+    }
 
     Vector2 builtAnchor, builtConnectedAnchor;
 
@@ -34,11 +54,11 @@ public abstract class AnchoredJoint2D : Joint2D
             return;
         var world = WorldAnchor();
         if (other == null)
-            connectedAnchor = world;
+            connectedAnchorValue = world;
         else
         {
             var p = other.transform.InverseTransformPoint(new Vector3(world, 0f));
-            connectedAnchor = new Vector2(p.X, p.Y);
+            connectedAnchorValue = new Vector2(p.X, p.Y);
         }
     }
 
@@ -49,6 +69,15 @@ public abstract class AnchoredJoint2D : Joint2D
     }
 
     internal override bool StructureChanged() => builtAnchor != anchor || builtConnectedAnchor != connectedAnchor;
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (AnchoredJoint2D)source;
+        anchorValue = s.anchorValue;
+        connectedAnchorValue = s.connectedAnchorValue;
+        autoConfigureConnectedAnchorValue = s.autoConfigureConnectedAnchorValue;
+    }
 
     internal AVector2 AetherAnchor() => RigidBody2D.ToAether(WorldAnchor());
     internal AVector2 AetherConnectedAnchor() => RigidBody2D.ToAether(WorldConnectedAnchor());

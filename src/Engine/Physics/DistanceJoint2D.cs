@@ -7,10 +7,31 @@ namespace Gorehouse.Engine;
 /// <summary>Keeps the two anchors <see cref="distance"/> apart, or at most that far with <see cref="maxDistanceOnly"/> (a rope).</summary>
 public sealed class DistanceJoint2D : AnchoredJoint2D
 {
+    bool autoConfigureDistanceValue = true;
+    float distanceValue = 1f;
+    bool maxDistanceOnlyValue;
+
     /// <summary>Takes <see cref="distance"/> from the anchors when the joint is made.</summary>
-    public bool autoConfigureDistance = true;
-    public float distance = 1f;
-    public bool maxDistanceOnly;
+    [DesignerProperty]
+    public bool autoConfigureDistance
+    {
+        get => autoConfigureDistanceValue;
+        set { autoConfigureDistanceValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public float distance
+    {
+        get => distanceValue;
+        set { distanceValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public bool maxDistanceOnly
+    {
+        get => maxDistanceOnlyValue;
+        set { maxDistanceOnlyValue = value; Changed(); }
+    }
 
     bool builtRope;
     float liveLength = float.NaN;
@@ -22,7 +43,16 @@ public sealed class DistanceJoint2D : AnchoredJoint2D
     {
         base.Configure(own, other);
         if (autoConfigureDistance)
-            distance = Vector2.Distance(WorldAnchor(), WorldConnectedAnchor());
+            distanceValue = Vector2.Distance(WorldAnchor(), WorldConnectedAnchor());
+    }
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (DistanceJoint2D)source;
+        autoConfigureDistanceValue = s.autoConfigureDistanceValue;
+        distanceValue = s.distanceValue;
+        maxDistanceOnlyValue = s.maxDistanceOnlyValue;
     }
 
     internal override Joint Create(Body a, Body b, RigidBody2D own)

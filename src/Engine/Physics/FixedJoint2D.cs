@@ -6,13 +6,34 @@ namespace Gorehouse.Engine;
 /// <summary>Holds the two bodies in their relative pose from when the joint was made; soft when a frequency is set.</summary>
 public sealed class FixedJoint2D : AnchoredJoint2D
 {
-    public float dampingRatio;
+    float dampingRatioValue, frequencyValue;
+
+    [DesignerProperty]
+    public float dampingRatio
+    {
+        get => dampingRatioValue;
+        set { dampingRatioValue = value; Changed(); }
+    }
+
     /// <summary>Oscillations per second of the soft weld; 0 is rigid.</summary>
-    public float frequency;
+    [DesignerProperty]
+    public float frequency
+    {
+        get => frequencyValue;
+        set { frequencyValue = value; Changed(); }
+    }
 
     float liveDamping = float.NaN, liveFrequency = float.NaN;
 
     public float referenceAngle => referenceRadians * MathG.Rad2Deg;
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (FixedJoint2D)source;
+        dampingRatioValue = s.dampingRatioValue;
+        frequencyValue = s.frequencyValue;
+    }
 
     internal override Joint Create(Body a, Body b, RigidBody2D own)
     {

@@ -12,10 +12,38 @@ public sealed class HingeJoint2D : AnchoredJoint2D
 {
     public const float DEFAULT_UPPER_LIMIT = 359f;
 
-    public bool useMotor;
-    public JointMotor2D motor = new(0f, JointMotor2D.DEFAULT_MAX_MOTOR_TORQUE);
-    public bool useLimits;
-    public JointAngleLimits2D limits = new(0f, DEFAULT_UPPER_LIMIT);
+    bool useMotorValue;
+    JointMotor2D motorValue = new(0f, JointMotor2D.DEFAULT_MAX_MOTOR_TORQUE);
+    bool useLimitsValue;
+    JointAngleLimits2D limitsValue = new(0f, DEFAULT_UPPER_LIMIT);
+
+    [DesignerProperty]
+    public bool useMotor
+    {
+        get => useMotorValue;
+        set { useMotorValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public JointMotor2D motor
+    {
+        get => motorValue;
+        set { motorValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public bool useLimits
+    {
+        get => useLimitsValue;
+        set { useLimitsValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public JointAngleLimits2D limits
+    {
+        get => limitsValue;
+        set { limitsValue = value; Changed(); }
+    }
 
     bool liveLimits, liveMotor;
     float liveLower = float.NaN, liveUpper = float.NaN, liveSpeed = float.NaN, liveTorque = float.NaN;
@@ -32,6 +60,16 @@ public sealed class HingeJoint2D : AnchoredJoint2D
     public float referenceAngle => referenceRadians * MathG.Rad2Deg;
 
     public float GetMotorTorque(float timeStep) => Revolute != null ? Revolute.GetMotorTorque(1f / timeStep) : 0f;
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (HingeJoint2D)source;
+        useMotorValue = s.useMotorValue;
+        motorValue = s.motorValue;
+        useLimitsValue = s.useLimitsValue;
+        limitsValue = s.limitsValue;
+    }
 
     internal override Joint Create(Body a, Body b, RigidBody2D own)
     {

@@ -13,9 +13,24 @@ namespace Gorehouse.Engine;
 /// </summary>
 public abstract class Joint2D : Component
 {
-    public RigidBody2D connectedBody;
+    RigidBody2D connectedBodyValue;
+    bool enableCollisionValue;
+
+    [DesignerProperty]
+    public RigidBody2D connectedBody
+    {
+        get => connectedBodyValue;
+        set { connectedBodyValue = value; Changed(); }
+    }
+
     /// <summary>Whether the two bodies still collide with each other.</summary>
-    public bool enableCollision;
+    [DesignerProperty]
+    public bool enableCollision
+    {
+        get => enableCollisionValue;
+        set { enableCollisionValue = value; Changed(); }
+    }
+
     public float breakForce = float.PositiveInfinity;
     public float breakTorque = float.PositiveInfinity;
 
@@ -29,33 +44,23 @@ public abstract class Joint2D : Component
     internal float referenceRadians;
     internal int registryIndex = -1;
     internal bool broken;
-    Vector2 reactionForceValue;
-    float reactionTorqueValue;
+    /// <summary>Waiting for the next step to bring its values over, and the last step that read its strain.</summary>
+    internal bool changed;
+    internal int readStamp;
 
     /// <summary>The rigid body on the joint's own object.</summary>
     public RigidBody2D attachedRigidbody => gameObject.GetComponent<RigidBody2D>();
 
-    /// <summary>The force the joint applied in the last step, in newtons.</summary>
-    public Vector2 reactionForce => reactionForceValue;
+    /// <summary>The force the joint applied in the last step, in newtons; a joint that holds nothing strains nothing.</summary>
+    public Vector2 reactionForce
+        => joint != null && PhysicsWorld.lastInvDt > 0f ? RigidBody2D.ToNumerics(joint.GetReactionForce(PhysicsWorld.lastInvDt)) : Vector2.Zero;
 
     /// <summary>The torque the joint applied in the last step, in newton-metres.</summary>
-    public float reactionTorque => reactionTorqueValue;
+    public float reactionTorque => joint != null && PhysicsWorld.lastInvDt > 0f ? joint.GetReactionTorque(PhysicsWorld.lastInvDt) : 0f;
 
-    public Vector2 GetReactionForce(float timeStep) => reactionForceValue * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
+    public Vector2 GetReactionForce(float timeStep) => reactionForce * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
 
-    public float GetReactionTorque(float timeStep) => reactionTorqueValue * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
-
-    internal void ReadReaction(float invDt)
-    {
-        if (joint == null)
-        {
-            reactionForceValue = Vector2.Zero;
-            reactionTorqueValue = 0f;
-            return;
-        }
-        reactionForceValue = RigidBody2D.ToNumerics(joint.GetReactionForce(invDt));
-        reactionTorqueValue = joint.GetReactionTorque(invDt);
-    }
+    public float GetReactionTorque(float timeStep) => reactionTorque * (Time.fixedDeltaTime / (timeStep > 0f ? timeStep : Time.fixedDeltaTime));
 
     /// <summary>Takes the automatic values (anchors, distances) from the bodies' current poses.</summary>
     internal virtual void Configure(RigidBody2D own, RigidBody2D other) { }
@@ -68,6 +73,17 @@ public abstract class Joint2D : Component
 
     /// <summary>Pushes the values that the simulation can change in place (limits, motor, springs).</summary>
     internal virtual void ApplyLive() { }
+
+    /// <summary>The values live in the component; the step brings them to the simulation's joint, waking its bodies.</summary>
+    protected void Changed() => PhysicsWorld.JointChanged(this);
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (Joint2D)source;
+        connectedBodyValue = map.Map(s.connectedBodyValue);
+        enableCollisionValue = s.enableCollisionValue;
+    }
 
     protected internal override void OnEnable() => PhysicsWorld.Register(this);
 

@@ -36,13 +36,20 @@ internal static class PhysicsWorld
     /// limb pressed a little past its hinge limit, so corpses would stay awake for good.
     /// </summary>
     const float REST_TIME = 0.5f;
+    /// <summary>
+    /// Holding still at the game's scale, where a zombie is a couple of metres tall. The simulation's own
+    /// thresholds are five times finer; a dead zombie's hand hanging from its hinge sways above them for many
+    /// seconds and keeps its whole body awake with it.
+    /// </summary>
+    const float REST_SPEED = 0.05f;
+    const float REST_SPIN = 5f * MathG.Deg2Rad;
 
     static readonly Action<float> stepHook = Step;
     static readonly Action noticeHook = DeliverNotices;
     static World world;
     static Body ground;
     static long enableCounter;
-    static bool dirty;
+    static bool dirty, jointsDirty;
     static int filterVersion;
 
     /// <summary>Enabled colliders on active objects; queries walk this list.</summary>
@@ -55,6 +62,20 @@ internal static class PhysicsWorld
     /// <summary>The bodies that take part in the current step, with their pose and velocity from before it.</summary>
     static readonly List<RigidBody2D> stepping = new();
     static readonly List<RigidBody2D> restGroup = new();
+    /// <summary>
+    /// The bodies a step looks at: every awake one, and any that code moved or woke since the last step. A
+    /// body that sleeps leaves it after the step, so resting bodies cost no walk at all; whatever wakes it (a
+    /// force, a move, a touch or joint of an awake body in the step) brings it back.
+    /// </summary>
+    static readonly List<RigidBody2D> awake = new();
+    /// <summary>Transforms of bodies and colliders that moved since the last step, for the teleports and fixtures they need.</summary>
+    static readonly List<Transform> moved = new();
+    static readonly List<Joint2D> changedJoints = new();
+    static readonly List<RigidBody2D> massChanged = new();
+    static readonly List<Joint2D> jointsRead = new();
+    static int jointStamp;
+    /// <summary>One over the last step's time, for the strain of joints.</summary>
+    internal static float lastInvDt;
     static int restStep, restFlood;
     /// <summary>Bumped when a rigid body joins or leaves, for the colliders' cached bodies.</summary>
     internal static int bodyVersion;
@@ -98,6 +119,17 @@ internal static class PhysicsWorld
     /// <summary>Drops the world and every registry (the engine is reset).</summary>
     internal static void Reset()
     {
+        foreach (var b in awake)
+            b.awakeListed = false;
+        awake.Clear();
+        foreach (var t in moved)
+            t.physicsMoved = false;
+        moved.Clear();
+        foreach (var j in changedJoints)
+            j.changed = false;
+        changedJoints.Clear();
+        massChanged.Clear();
+        jointsDirty = false;
         world = null;
         ground = null;
         colliders.Clear();
@@ -116,6 +148,40 @@ internal static class PhysicsWorld
 
     internal static void MarkDirty() => dirty = restingChanged = true;
 
+    /// <summary>A body that code woke or pushed: the next step looks at it.</summary>
+    internal static void Wake(RigidBody2D b)
+    {
+        if (b.awakeListed || b.registryIndex < 0)
+            return;
+        b.awakeListed = true;
+        awake.Add(b);
+        b.RaiseWoke();
+    }
+
+    /// <summary>The transform of a registered body or collider changed (by code, a parent, or a step's write-back).</summary>
+    internal static void Moved(Transform t)
+    {
+        if (t.physicsMoved)
+            return;
+        t.physicsMoved = true;
+        moved.Add(t);
+    }
+
+    /// <summary>A value that the simulation's joint is built from changed; the next step brings it over.</summary>
+    internal static void JointChanged(Joint2D j)
+    {
+        if (j.changed || j.registryIndex < 0)
+            return;
+        j.changed = true;
+        changedJoints.Add(j);
+    }
+
+    static void MassChanged(RigidBody2D rb)
+    {
+        rb.massDirty = true;
+        massChanged.Add(rb);
+    }
+
     internal static void LayerMatrixChanged()
     {
         filterVersion++;
@@ -126,7 +192,7 @@ internal static class PhysicsWorld
     internal static void Flush()
     {
         if (dirty && world != null && !world.IsLocked)
-            SyncStructure(false);
+            SyncStructure(true, false);
     }
 
     // ---- registration ----
@@ -138,6 +204,7 @@ internal static class PhysicsWorld
             return;
         c.registryIndex = colliders.Count;
         colliders.Add(c);
+        c.transform.physicsCount++;
         c.enableOrder = ++enableCounter;
         queryTree.Add(c);
         dirty = true;
@@ -146,7 +213,11 @@ internal static class PhysicsWorld
     internal static void Unregister(Collider2D c)
     {
         if (c.registryIndex >= 0)
+        {
             queryTree.Remove(c);
+            if (c.transform != null && c.transform.physicsCount > 0)
+                c.transform.physicsCount--;
+        }
         SwapRemove(colliders, c, ref c.registryIndex, static (x, i) => x.registryIndex = i);
         RemoveFixtures(c, true);
         dirty = true;
@@ -160,6 +231,7 @@ internal static class PhysicsWorld
         {
             b.registryIndex = bodies.Count;
             bodies.Add(b);
+            b.transform.physicsCount++;
             b.enableOrder = ++enableCounter;
         }
         if (b.body == null)
@@ -176,12 +248,15 @@ internal static class PhysicsWorld
         }
         b.synced = false;
         b.ApplyEnabled();
+        Wake(b);
         dirty = true;
     }
 
     internal static void Unregister(RigidBody2D b)
     {
         bodyVersion++;
+        if (b.registryIndex >= 0 && b.transform != null && b.transform.physicsCount > 0)
+            b.transform.physicsCount--;
         SwapRemove(bodies, b, ref b.registryIndex, static (x, i) => x.registryIndex = i);
         b.ApplyEnabled();
         dirty = true;
@@ -233,6 +308,7 @@ internal static class PhysicsWorld
             return;
         SyncFromTransform(b);
         b.body.Awake = true;
+        Wake(b);
     }
 
     internal static bool IsTouching(Collider2D a, Collider2D b)
@@ -246,12 +322,31 @@ internal static class PhysicsWorld
     {
         if (world == null)
             return;
-        for (int i = 0; i < bodies.Count; i++)
+        bool full = dirty;
+        // a change of structure is rare; it looks at every body, so nothing the simulation woke is missed
+        if (full)
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                if (b.body != null && (b.body.Awake || !b.synced || b.hasMoveTarget || b.hasRotationTarget))
+                    Wake(b);
+            }
+        for (int i = 0; i < moved.Count; i++)
         {
-            var b = bodies[i];
+            var comps = moved[i].gameObject?.components;
+            for (int k = 0; k < (comps?.Count ?? 0); k++)
+                if (comps[k] is RigidBody2D rb)
+                    Wake(rb);
+        }
+        for (int i = 0; i < awake.Count; i++)
+        {
+            var b = awake[i];
             if (b.body == null || b.destroyed)
                 continue;
             var t = b.transform;
+            // a transform untouched since the step wrote it (it would be in the moved list) holds the body's pose
+            if (b.synced && !t.physicsMoved)
+                continue;
             var p = new Vector2(t.position.X, t.position.Y);
             if (!b.synced || p != b.syncedPosition || t.rotation != b.syncedRotation)
             {
@@ -259,13 +354,64 @@ internal static class PhysicsWorld
                 b.body.Awake = true;
             }
         }
-        SyncStructure(true);
+        SyncStructure(full, true);
         Prepare(dt);
         world.Step(dt);
+        GatherWoken();
         Finish(dt);
         Rest(dt);
         ReadJoints(dt);
         ReadContacts();
+        DropSleepers();
+    }
+
+    /// <summary>Bodies the step woke through a touch or a joint of an awake body join those it looked at.</summary>
+    static void GatherWoken()
+    {
+        for (int i = 0; i < stepping.Count; i++)
+        {
+            var body = stepping[i].body;
+            if (!body.Awake)
+                continue;
+            for (var ce = body.ContactList; ce != null; ce = ce.Next)
+                Woken(ce.Other);
+            for (var je = body.JointList; je != null; je = je.Next)
+                Woken(je.Other);
+        }
+    }
+
+    static void Woken(Body other)
+    {
+        if (other == null || !other.Awake || other.Tag is not RigidBody2D rb || rb.awakeListed || rb.registryIndex < 0 || rb.destroyed || !other.Enabled)
+            return;
+        Wake(rb);
+        // asleep until now, it stood where it lies and had no speed
+        rb.stepVelocity = Vector2.Zero;
+        rb.stepAngularVelocity = 0f;
+        stepping.Add(rb);
+    }
+
+    /// <summary>Sleeping bodies leave the list; until something wakes one, its pose is its pose from before any step.</summary>
+    static void DropSleepers()
+    {
+        int kept = 0;
+        for (int i = 0; i < awake.Count; i++)
+        {
+            var b = awake[i];
+            var body = b.body;
+            if (body != null && !b.destroyed && b.registryIndex >= 0 && body.Enabled && (body.Awake || b.hasMoveTarget || b.hasRotationTarget))
+            {
+                awake[kept++] = b;
+                continue;
+            }
+            b.awakeListed = false;
+            if (body != null)
+            {
+                b.stepPosition = RigidBody2D.ToNumerics(body.Position);
+                b.stepAngle = body.Rotation;
+            }
+        }
+        awake.RemoveRange(kept, awake.Count - kept);
     }
 
     /// <summary>Sets the body to its transform's world pose, turning the short way so joint angles stay continuous.</summary>
@@ -320,8 +466,7 @@ internal static class PhysicsWorld
     {
         var t = b.transform;
         var p = b.body.Position;
-        t.position = new Vector3(p.X, p.Y, t.position.Z);
-        t.rotation = b.body.Rotation * MathG.Rad2Deg;
+        t.SetPoseFromBody(p.X, p.Y, b.body.Rotation * MathG.Rad2Deg);
         b.syncedPosition = new Vector2(t.position.X, t.position.Y);
         b.syncedRotation = t.rotation;
         b.synced = true;
@@ -331,9 +476,9 @@ internal static class PhysicsWorld
     {
         var g = Physics2D.gravity;
         stepping.Clear();
-        for (int i = 0; i < bodies.Count; i++)
+        for (int i = 0; i < awake.Count; i++)
         {
-            var b = bodies[i];
+            var b = awake[i];
             var body = b.body;
             if (body == null || b.destroyed || !body.Enabled)
                 continue;
@@ -421,6 +566,7 @@ internal static class PhysicsWorld
 
         // Parents first, so a child body placed after its parent moved keeps the pose the simulation gave it.
         byDepth.Clear();
+        int shallowest = int.MaxValue, deepest = int.MinValue;
         foreach (var b in stepping)
         {
             // A body that slept through the step has nothing to write. One carried by an awake body above it
@@ -428,14 +574,22 @@ internal static class PhysicsWorld
             var body = b.body;
             if (!body.Awake && Unmoved(b))
                 continue;
-            int d = 0;
-            for (var t = b.transform.parent; t != null; t = t.parent)
-                d++;
-            b.depth = d;
+            if (b.depthVersion != Transform.hierarchyVersion)
+            {
+                int d = 0;
+                for (var t = b.transform.parent; t != null; t = t.parent)
+                    d++;
+                b.depth = d;
+                b.depthVersion = Transform.hierarchyVersion;
+            }
+            shallowest = Math.Min(shallowest, b.depth);
+            deepest = Math.Max(deepest, b.depth);
             byDepth.Add(b);
         }
         // A list sorted through an IComparer makes a delegate of it at every call; the span takes a cached one.
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(byDepth).Sort(DepthOrder.compare);
+        // bodies of one depth cannot carry each other, and their writes go in any order alike
+        if (deepest > shallowest)
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(byDepth).Sort(DepthOrder.compare);
         foreach (var b in byDepth)
         {
             var body = b.body;
@@ -477,8 +631,7 @@ internal static class PhysicsWorld
     {
         var v = body.LinearVelocity;
         float w = body.AngularVelocity;
-        return v.X * v.X + v.Y * v.Y <= Settings.LinearSleepTolerance * Settings.LinearSleepTolerance &&
-               w * w <= Settings.AngularSleepTolerance * Settings.AngularSleepTolerance;
+        return v.X * v.X + v.Y * v.Y <= REST_SPEED * REST_SPEED && w * w <= REST_SPIN * REST_SPIN;
     }
 
     /// <summary>The bodies held by joints and touching contacts form one group; it sleeps whole or not at all.</summary>
@@ -534,6 +687,13 @@ internal static class PhysicsWorld
         return p.X == b.stepPosition.X && p.Y == b.stepPosition.Y && b.body.Rotation == b.stepAngle;
     }
 
+    sealed class RegistryOrder : IComparer<Joint2D>
+    {
+        public static readonly RegistryOrder instance = new();
+        public static readonly Comparison<Joint2D> compare = instance.Compare;
+        public int Compare(Joint2D x, Joint2D y) => x.registryIndex.CompareTo(y.registryIndex);
+    }
+
     sealed class DepthOrder : IComparer<RigidBody2D>
     {
         public static readonly DepthOrder instance = new();
@@ -543,20 +703,58 @@ internal static class PhysicsWorld
 
     // ---- fixtures, mass and joints ----
 
-    static void SyncStructure(bool withJoints)
+    /// <summary>
+    /// Everything after a change of structure; otherwise only the colliders whose transforms moved and the
+    /// joints whose values changed, so colliders and joints of bodies at rest are not visited.
+    /// </summary>
+    static void SyncStructure(bool full, bool withJoints)
     {
         dirty = false;
-        for (int i = 0; i < colliders.Count; i++)
-            SyncFixtures(colliders[i]);
-        for (int i = 0; i < bodies.Count; i++)
-        {
-            var b = bodies[i];
-            if (b.body != null && b.massDirty)
-                ApplyMass(b);
-        }
+        if (full)
+            for (int i = 0; i < colliders.Count; i++)
+                SyncFixtures(colliders[i]);
+        else
+            for (int i = 0; i < moved.Count; i++)
+            {
+                var comps = moved[i].gameObject?.components;
+                for (int k = 0; k < (comps?.Count ?? 0); k++)
+                    if (comps[k] is Collider2D c && c.registryIndex >= 0)
+                        SyncFixtures(c);
+            }
+        // a build between steps keeps the list: the step still has to look at the bodies that moved
         if (withJoints)
+        {
+            foreach (var t in moved)
+                t.physicsMoved = false;
+            moved.Clear();
+        }
+        if (full)
+            for (int i = 0; i < bodies.Count; i++)
+            {
+                var b = bodies[i];
+                if (b.body != null && b.massDirty)
+                    ApplyMass(b);
+            }
+        else
+            foreach (var b in massChanged)
+                if (b.body != null && b.massDirty)
+                    ApplyMass(b);
+        massChanged.Clear();
+        // a build between steps (for a read of mass) leaves the joints to the step, which looks at them all
+        jointsDirty |= full;
+        if (!withJoints)
+            return;
+        if (jointsDirty)
             for (int i = 0; i < joints.Count; i++)
                 SyncJoint(joints[i]);
+        else
+            for (int i = 0; i < changedJoints.Count; i++)
+                if (changedJoints[i].registryIndex >= 0)
+                    SyncJoint(changedJoints[i]);
+        jointsDirty = false;
+        foreach (var j in changedJoints)
+            j.changed = false;
+        changedJoints.Clear();
     }
 
     static void SyncFixtures(Collider2D c)
@@ -667,9 +865,10 @@ internal static class PhysicsWorld
         f.group = group;
         if (rb != null)
         {
-            rb.massDirty = true;
+            MassChanged(rb);
             // a shape changed or moved by code on a sleeping body must be felt
             target.Awake = true;
+            Wake(rb);
         }
     }
 
@@ -696,7 +895,7 @@ internal static class PhysicsWorld
                 fixture.Body.Remove(fixture);
         f.list.Clear();
         if (f.owner != null)
-            f.owner.massDirty = true;
+            MassChanged(f.owner);
         f.body = null;
         f.owner = null;
         f.shapeVersion = -1;
@@ -763,6 +962,15 @@ internal static class PhysicsWorld
                 anchored.RememberAnchors();
         }
         j.ApplyLive();
+        // the simulation wakes the bodies of a joint whose limits, motor or spring it is given
+        Listed(j.joint.BodyA);
+        Listed(j.joint.BodyB);
+    }
+
+    static void Listed(Body body)
+    {
+        if (body != null && body.Awake && body.Tag is RigidBody2D rb)
+            Wake(rb);
     }
 
     static void RemoveJoint(Joint2D j)
@@ -778,22 +986,44 @@ internal static class PhysicsWorld
 
     static void WakeJointed(Joint joint)
     {
-        if (joint.BodyA != null && joint.BodyA.BodyType == BodyType.Dynamic)
-            joint.BodyA.Awake = true;
-        if (joint.BodyB != null && joint.BodyB.BodyType == BodyType.Dynamic)
-            joint.BodyB.Awake = true;
+        WakeBody(joint.BodyA);
+        WakeBody(joint.BodyB);
     }
 
+    static void WakeBody(Body body)
+    {
+        if (body == null || body.BodyType != BodyType.Dynamic)
+            return;
+        body.Awake = true;
+        if (body.Tag is RigidBody2D rb)
+            Wake(rb);
+    }
+
+    /// <summary>
+    /// The breakable joints of awake bodies, in the order they joined. A joint's strain is read from the
+    /// simulation when asked for; a sleeping joint holds what it held when it fell asleep.
+    /// </summary>
     static void ReadJoints(float dt)
     {
         float invDt = 1f / dt;
-        for (int i = 0; i < joints.Count; i++)
+        lastInvDt = invDt;
+        jointStamp++;
+        jointsRead.Clear();
+        foreach (var b in stepping)
         {
-            var j = joints[i];
-            // a sleeping joint holds what it held when it fell asleep
-            if (j.joint != null && !j.joint.BodyA.Awake && !j.joint.BodyB.Awake)
+            if (!b.body.Awake)
                 continue;
-            j.ReadReaction(invDt);
+            for (var je = b.body.JointList; je != null; je = je.Next)
+                if (je.Joint.Tag is Joint2D j && j.readStamp != jointStamp && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque)))
+                {
+                    j.readStamp = jointStamp;
+                    jointsRead.Add(j);
+                }
+        }
+        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(jointsRead).Sort(RegistryOrder.compare);
+        for (int i = 0; i < jointsRead.Count; i++)
+        {
+            var j = jointsRead[i];
             if (j.joint == null || j.broken)
                 continue;
             if (j.reactionForce.Length() > j.breakForce || MathF.Abs(j.reactionTorque) > j.breakTorque)

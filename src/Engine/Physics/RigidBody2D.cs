@@ -25,6 +25,12 @@ public sealed class RigidBody2D : Component
     int collisionGroupValue;
     RigidbodyConstraints2D constraintsValue;
 
+    /// <summary>
+    /// The body wakes after it slept: the simulation or code woke it, pushed it or moved it. What follows a body
+    /// (a sprite drawn where it lies) may stop looking at it while it sleeps and look again from here.
+    /// </summary>
+    public event Action<RigidBody2D> woke;
+
     Vector2 pendingVelocity;
     float pendingAngularVelocity;
 
@@ -43,11 +49,14 @@ public sealed class RigidBody2D : Component
     internal int registryIndex = -1;
     internal long enableOrder;
     internal int depth;
+    internal int depthVersion = -1;
     internal Vector2 stepPosition, stepVelocity;
     internal float stepAngle, stepAngularVelocity;
     /// <summary>How long the body has held still, and whether it was awake when that was last counted.</summary>
     internal float restTime;
     internal bool restAwake;
+    /// <summary>In the physics world's list of bodies that a step looks at.</summary>
+    internal bool awakeListed;
     internal int restStep, restFlood;
 
     [DesignerProperty]
@@ -94,6 +103,7 @@ public sealed class RigidBody2D : Component
             simulatedValue = value;
             synced = false;
             ApplyEnabled();
+            PhysicsWorld.Wake(this);
         }
     }
 
@@ -185,7 +195,10 @@ public sealed class RigidBody2D : Component
                 return;
             body.LinearVelocity = ToAether(value);
             if (value != Vector2.Zero)
+            {
                 body.Awake = true;
+                PhysicsWorld.Wake(this);
+            }
         }
     }
 
@@ -200,7 +213,10 @@ public sealed class RigidBody2D : Component
                 return;
             body.AngularVelocity = value * MathG.Deg2Rad;
             if (value != 0f)
+            {
                 body.Awake = true;
+                PhysicsWorld.Wake(this);
+            }
         }
     }
 
@@ -303,6 +319,7 @@ public sealed class RigidBody2D : Component
     {
         moveTarget = worldPosition;
         hasMoveTarget = true;
+        PhysicsWorld.Wake(this);
     }
 
     /// <summary>Turns the body to the world rotation (degrees) during the next step.</summary>
@@ -310,6 +327,7 @@ public sealed class RigidBody2D : Component
     {
         rotationTarget = angle;
         hasRotationTarget = true;
+        PhysicsWorld.Wake(this);
     }
 
     public void Sleep()
@@ -320,8 +338,10 @@ public sealed class RigidBody2D : Component
 
     public void WakeUp()
     {
-        if (body != null)
-            body.Awake = true;
+        if (body == null)
+            return;
+        body.Awake = true;
+        PhysicsWorld.Wake(this);
     }
 
     public bool IsSleeping() => body == null || !body.Awake;
@@ -336,7 +356,11 @@ public sealed class RigidBody2D : Component
             Log.Warning($"physics: a {what} of ({x}, {y}) on \"{transform.GetPath()}\" was ignored");
             return false;
         }
-        return body != null && body.Enabled && bodyTypeValue == RigidbodyType2D.Dynamic && !destroyed;
+        if (body == null || !body.Enabled || bodyTypeValue != RigidbodyType2D.Dynamic || destroyed)
+            return false;
+        // the simulation wakes a body it is told to push
+        PhysicsWorld.Wake(this);
+        return true;
     }
 
     internal void ApplySettings()
@@ -360,6 +384,8 @@ public sealed class RigidBody2D : Component
             body.Enabled = on;
         PhysicsWorld.MarkDirty();
     }
+
+    internal void RaiseWoke() => woke?.Invoke(this);
 
     internal static BodyType AetherType(RigidbodyType2D type) => type switch
     {

@@ -9,12 +9,38 @@ public sealed class SpringJoint2D : AnchoredJoint2D
 {
     public const float MIN_DISTANCE = 0.005f;
 
+    bool autoConfigureDistanceValue = true;
+    float distanceValue = 1f, dampingRatioValue, frequencyValue = 1f;
+
     /// <summary>Takes <see cref="distance"/> from the anchors when the joint is made.</summary>
-    public bool autoConfigureDistance = true;
-    public float distance = 1f;
-    public float dampingRatio;
+    [DesignerProperty]
+    public bool autoConfigureDistance
+    {
+        get => autoConfigureDistanceValue;
+        set { autoConfigureDistanceValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public float distance
+    {
+        get => distanceValue;
+        set { distanceValue = value; Changed(); }
+    }
+
+    [DesignerProperty]
+    public float dampingRatio
+    {
+        get => dampingRatioValue;
+        set { dampingRatioValue = value; Changed(); }
+    }
+
     /// <summary>Oscillations per second; 0 makes it a rigid rod.</summary>
-    public float frequency = 1f;
+    [DesignerProperty]
+    public float frequency
+    {
+        get => frequencyValue;
+        set { frequencyValue = value; Changed(); }
+    }
 
     float liveLength = float.NaN, liveDamping = float.NaN, liveFrequency = float.NaN;
 
@@ -25,7 +51,17 @@ public sealed class SpringJoint2D : AnchoredJoint2D
     {
         base.Configure(own, other);
         if (autoConfigureDistance)
-            distance = Vector2.Distance(WorldAnchor(), WorldConnectedAnchor());
+            distanceValue = Vector2.Distance(WorldAnchor(), WorldConnectedAnchor());
+    }
+
+    protected internal override void CopyFrom(Component source, CloneMap map)
+    {
+        base.CopyFrom(source, map);
+        var s = (SpringJoint2D)source;
+        autoConfigureDistanceValue = s.autoConfigureDistanceValue;
+        distanceValue = s.distanceValue;
+        dampingRatioValue = s.dampingRatioValue;
+        frequencyValue = s.frequencyValue;
     }
 
     internal override Joint Create(Body a, Body b, RigidBody2D own)

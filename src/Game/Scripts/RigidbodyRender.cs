@@ -38,8 +38,12 @@ public class RigidbodyRender
     [NonSerialized] public Vector3 ragdollStartPosition;
     [NonSerialized] public float clipTargetAngle;
     [NonSerialized] public Vector3 clipTargetPosition;
+    /// <summary>The body's pose that was copied last, and where the sprite read back after it (the two differ by rounding).</summary>
+    [NonSerialized] Vector3 copiedFrom;
+    [NonSerialized] float copiedFromRotation;
     [NonSerialized] Vector3 copiedPosition;
     [NonSerialized] float copiedRotation;
+    [NonSerialized] RigidBody2D watched;
 
     public RigidbodyRender() { }
 
@@ -58,6 +62,7 @@ public class RigidbodyRender
     public void OnStartZombie(ZombieInHome zombie)
     {
         this.zombie = zombie;
+        Watch();
         activationCode = 0;
         enabled = false;
         slideRagdoll = Vector3.Zero;
@@ -94,6 +99,7 @@ public class RigidbodyRender
             zombie.animator.SetBoneDrivenByPhysics(render, true);
         enabled = true;
         enableTime = Time.time;
+        zombie.BonesMoved();
         zombie.OnRigidbodyEnabled(this);
     }
 
@@ -114,6 +120,7 @@ public class RigidbodyRender
             body.simulated = false;
         enabled = false;
         disableTime = Time.time;
+        zombie.BonesMoved();
         zombie.OnRigidbodyDisabled(this);
     }
 
@@ -132,21 +139,38 @@ public class RigidbodyRender
         zombie.OnRigidbodyDisabled(this);
     }
 
-    /// <summary>The sprite takes the body's pose, shifted back up to its zombie's row.</summary>
-    public void Update()
+    /// <summary>The sprite takes the body's pose, shifted back up to its zombie's row; true when its body sleeps where the sprite shows it.</summary>
+    public bool Update()
     {
         if (!enabled || !EngineObject.Alive(body) || !EngineObject.Alive(render))
-            return;
+            return true;
         var t = body.transform;
         var p = t.position + slideRagdoll;
         float r = t.rotation;
         // A sleeping corpse's sprites already stand where its bodies lie; copying would only dirty them.
-        if (body.IsSleeping() && p == copiedPosition && r == copiedRotation && render.position == p && render.rotation == r)
-            return;
+        if (body.IsSleeping() && p == copiedFrom && r == copiedFromRotation && render.position == copiedPosition && render.rotation == copiedRotation)
+            return true;
         render.SetPositionAndRotation(p, r);
+        copiedFrom = p;
+        copiedFromRotation = r;
         copiedPosition = render.position;
         copiedRotation = render.rotation;
+        return false;
     }
+
+    /// <summary>The zombie stops copying a corpse that sleeps whole; its body's waking starts it again.</summary>
+    void Watch()
+    {
+        if (watched == body)
+            return;
+        if (watched != null)
+            watched.woke -= BodyWoke;
+        watched = body;
+        if (body != null)
+            body.woke += BodyWoke;
+    }
+
+    void BodyWoke(RigidBody2D b) => zombie?.BonesMoved();
 
     public void SetVelocityMax(float maxVelocity, float maxAngular)
     {

@@ -141,6 +141,10 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
     [NonSerialized] public float numMuscleSpasm = 6f;
     public List<RigidbodyRender> ragdollRender = new();
     [NonSerialized] public List<TriggerRender> triggerRenders = new();
+    [NonSerialized] bool bonesAtRest;
+    [NonSerialized] Vector3 restingPlace, restingScale;
+    [NonSerialized] float restingTurn;
+    [NonSerialized] int restingBones;
     [NonSerialized] public List<Collider2D> triggerList = new();
     [NonSerialized] public List<Collider2D> ignoreBulletObjects = new();
     [NonSerialized] public SpringJoint2D legMuscleJoint;
@@ -581,9 +585,33 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
     {
         CheckFadeStopped();
         UpdateFace();
-        foreach (var bone in ragdollRender)
-            bone.Update();
+        CopyBones();
     }
+
+    /// <summary>
+    /// Sprites follow their bodies; once every body sleeps where its sprite shows it, the bones are left alone
+    /// until one of them wakes, the list of bones changes or the zombie itself is moved.
+    /// </summary>
+    void CopyBones()
+    {
+        var t = transform;
+        var place = t.position;
+        float turn = t.rotation;
+        var scale = t.lossyScale;
+        if (bonesAtRest && place == restingPlace && turn == restingTurn && scale == restingScale && ragdollRender.Count == restingBones)
+            return;
+        bool rest = true;
+        foreach (var bone in ragdollRender)
+            rest &= bone.Update();
+        bonesAtRest = rest;
+        restingPlace = place;
+        restingTurn = turn;
+        restingScale = scale;
+        restingBones = ragdollRender.Count;
+    }
+
+    /// <summary>A bone's body woke or a bone switched: the sprites follow their bodies again.</summary>
+    public void BonesMoved() => bonesAtRest = false;
 
     protected override void OnDestroy()
     {

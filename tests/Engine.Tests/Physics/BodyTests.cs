@@ -53,6 +53,48 @@ public class BodyTests
         Assert.True(body.position != place || body.rotation != angle, $"{push} left the body where it slept");
     }
 
+    public static TheoryData<string> Wakers => new() { "a falling box lands on it", "its parent is moved", "its hinge's limits change" };
+
+    /// <summary>Sleeping bodies are not looked at every step; whatever wakes one must bring it back all the same.</summary>
+    [Theory]
+    [MemberData(nameof(Wakers))]
+    public void A_sleeping_body_that_is_not_pushed_by_code_still_wakes_and_moves_when(string waker)
+    {
+        Floor();
+        var holder = new SceneObject("Holder");
+        var box = Box("Crate", new Vector2(0f, 0.25f), new Vector2(1f, 0.5f));
+        box.transform.SetParent(holder.transform);
+        var body = box.Body();
+        var arm = Box("Arm", new Vector2(0.9f, 0.25f), new Vector2(0.8f, 0.1f)).Body();
+        var hinge = arm.gameObject.AddComponent<HingeJoint2D>();
+        hinge.connectedBody = body;
+        hinge.anchor = new Vector2(-0.4f, 0f);
+        Assert.True(host.StepUntil(() => body.IsSleeping() && arm.IsSleeping(), 400));
+        var place = box.transform.position;
+        float armAngle = arm.rotation;
+
+        switch (waker)
+        {
+            case "a falling box lands on it":
+                Box("Falling", new Vector2(0.2f, 2f), new Vector2(0.4f, 0.4f)).Body().velocity = new Vector2(0f, -6f);
+                break;
+            case "its parent is moved":
+                holder.transform.position = new Vector3(0f, 1f, 0f);
+                break;
+            case "its hinge's limits change":
+                hinge.useLimits = true;
+                hinge.limits = new JointAngleLimits2D(40f, 50f);
+                break;
+        }
+        host.Step(20);
+
+        if (waker == "its hinge's limits change")
+            Assert.True(MathF.Abs(arm.rotation - armAngle) > 5f, $"the arm stayed at {arm.rotation} degrees");
+        else
+            Assert.True(Vector3.Distance(place, box.transform.position) > 1e-3f, $"the crate stayed at {box.transform.position}");
+        Assert.Equal(body.position, new Vector2(box.transform.position.X, box.transform.position.Y));
+    }
+
     [Fact]
     public void A_falling_body_follows_gravity_and_its_gravity_scale()
     {

@@ -93,6 +93,21 @@ public class CorpseSleepTests : IDisposable
     }
 
     [Fact]
+    public void A_sleeping_corpses_sprites_stay_on_its_bodies_when_its_zombie_is_moved()
+    {
+        var corpse = Corpses(1f)[0];
+        Assert.True(k.host.StepUntil(() => Bones(corpse).All(b => b.IsSleeping()), FRAMES_PER_SECOND * 20), "the corpse never slept");
+        k.host.Step(5);
+
+        corpse.transform.position += new Vector3(1f, 0.5f, 0f);
+        k.host.Step();
+
+        Assert.All(corpse.ragdollRender, bone => Assert.True(Vector3.Distance(bone.body.transform.position + bone.slideRagdoll, bone.render.position) < 1e-4f,
+            $"{bone.startRenderName} is drawn at {bone.render.position}, its body lies at {bone.body.transform.position}"));
+        Assert.All(Bones(corpse), b => Assert.True(b.IsSleeping()));
+    }
+
+    [Fact]
     public void With_bullet_ragdolls_off_a_resting_corpse_freezes_at_a_check_where_it_lies()
     {
         ZombieInHome.ragdollBullet = false;
