@@ -8,6 +8,12 @@ public class ZoneContentTests
 {
     readonly HeadlessHost host = HeadlessHost.WithGameContent();
 
+    public ZoneContentTests()
+    {
+        Zombie.ZombieRoom.ResetStatics();
+        PlayerTests.PlayerState.Reset();
+    }
+
     [Fact]
     public void Every_zone_list_in_content_has_distinct_nonzero_ids()
     {

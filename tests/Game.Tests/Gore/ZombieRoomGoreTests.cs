@@ -18,6 +18,8 @@ public class ZombieRoomGoreTests : IDisposable
     {
         ZombieRoom.ResetStatics();
         GoreRig.ResetStatics();
+        // An earlier test may have started the player with another weapon than the room's carbine.
+        PlayerTests.PlayerState.Reset();
         host.LoadScene("ZombieRoom");
         foreach (var name in new[] { "Zombies/Zombie2", "Zombies/Zombie3", "Stumble", "Spawner" })
             EngineObject.Destroy(SceneObject.Find(name.Split('/')[^1]));

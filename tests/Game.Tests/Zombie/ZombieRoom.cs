@@ -42,6 +42,9 @@ public sealed class ZombieRoom : IDisposable
         ZombieInHome.kills = 0;
         ZombieInHome.countHandStrike = 0;
         ZombieInHome.lastPlaySound = null;
+        // The skin and growl turns run on for the whole process: left over, they change the next zombie's look and voice.
+        ZombieCharacteristic.randomSkin = 0;
+        ZombieInHome.mainAssaultClip = ZombieInHome.mainRageClip = -1;
     }
 
     public void Dispose() => ResetStatics();
