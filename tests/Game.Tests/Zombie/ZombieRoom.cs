@@ -45,6 +45,8 @@ public sealed class ZombieRoom : IDisposable
         // The skin and growl turns run on for the whole process: left over, they change the next zombie's look and voice.
         ZombieCharacteristic.randomSkin = 0;
         ZombieInHome.mainAssaultClip = ZombieInHome.mainRageClip = -1;
+        // A player spawned here takes the start weapons an earlier test chose: the carbine unless told otherwise.
+        PlayerTests.PlayerState.Reset();
     }
 
     public void Dispose() => ResetStatics();
