@@ -30,9 +30,11 @@ public static class Program
         PlayerArt.Write(output);
         IconArt.Write(output);
         LevelArt.Write(output);
+        MenuArt.Write(output);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
+        MenuSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites and {sounds.count} sounds into {content}");
         return 0;
     }
