@@ -176,6 +176,19 @@ public sealed class LayoutWidgetTests : IDisposable
         Assert.Equal((214f, 62f), Rounded(box.rect.size));
     }
 
+    [Fact]
+    public void An_axis_left_to_itself_keeps_its_size_however_often_the_rect_resizes()
+    {
+        var box = UIBuild.Rect("Box", canvas, default, new(10, 33));
+        box.pivot = new Vector2(0f, 1f);
+        var child = UIBuild.Rect("Child", box, new(50, -20), new(40, 20));
+        child.anchorMin = child.anchorMax = new Vector2(0f, 1f);
+        var sizer = Woken<AutoSizeByAllChild>(box, s => (s.width, s.padding) = (true, new Vector2(6, 6)));
+        sizer.Resize();
+        sizer.Resize();
+        Assert.Equal((76f, 33f), Rounded(box.rect.size));
+    }
+
     static (float, float) Rounded(Vector2 v) => (MathF.Round(v.X, 3), MathF.Round(v.Y, 3));
 
     [Theory]
