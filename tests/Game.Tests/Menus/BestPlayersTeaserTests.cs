@@ -14,11 +14,13 @@ public sealed class BestPlayersTeaserTests : IDisposable
     {
         GameMenu.restartMainMenu = false;
         ScreenNewVersion.isSendRequest = true;
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
     }
 
     public void Dispose()
     {
         server.Dispose();
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
         state.Dispose();
     }
 

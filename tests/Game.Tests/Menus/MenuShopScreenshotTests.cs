@@ -22,6 +22,8 @@ public sealed class MenuShopScreenshotTests : IDisposable
         this.output = output;
         GameMenu.restartMainMenu = false;
         ScreenNewVersion.isSendRequest = true;
+        // A new corridor run begins in the menu, with the mode's start lives and money.
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
         StoreWeapons.id = "";
         StoreWeapons.currentStore = null;
         DesktopShare.open = _ => { };

@@ -35,9 +35,14 @@ public sealed class ShareAndNameTests : IDisposable
         player = new ScriptedPlayer(host);
         GameMenu.restartMainMenu = false;
         ScreenNewVersion.isSendRequest = true;
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
     }
 
-    public void Dispose() => state.Dispose();
+    public void Dispose()
+    {
+        SettingsStartGame.gameMode = SettingsStartGame.NONE;
+        state.Dispose();
+    }
 
     string Picture => state.data.File(ShareImage.FILE_NAME);
 
