@@ -107,4 +107,26 @@ public sealed class MenuShopScreenshotTests : IDisposable
         Shot("7-mine-shop");
         Assert.Equal(1, PrefsFile.GetInt("corridor.mine.directed", 0));
     }
+
+    [Fact]
+    public void A_result_waiting_to_be_sent_gets_a_made_up_name_from_the_button_beside_the_name_field()
+    {
+        window = ScreenWindow.TryOpen(output);
+        ListLastBestPlayers.isServerError = true;
+        SendHighscores.BeginResult("corridor");
+        SendHighscores.SaveResult(420f, 100, "corridor", 1);
+        host.LoadScene("MainMenu");
+        host.Step();
+        var field = EngineObject.FindObjectOfType<SendHighscores>().playerName;
+        Assert.Equal("", field.text);
+        Shot("8-send-panel");
+
+        GameRandom.Seed(5);
+        Click("ButtonMakeName");
+        string made = field.text;
+        Assert.InRange(made.Length, 3, 24);
+        Click("ButtonMakeName");
+        Shot("9-made-up-name");
+        Assert.NotEqual(made, field.text);
+    }
 }
