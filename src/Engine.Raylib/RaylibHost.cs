@@ -19,6 +19,7 @@ public sealed class RaylibHost : IDisposable
     readonly DeviceInput input = new(new RaylibDevices());
     readonly RaylibRenderer renderer;
     readonly IAudioOutput audio;
+    readonly WindowFrameReader frameReader = new();
     bool vSyncApplied;
     int frameRateApplied;
     bool captureThisFrame;
@@ -99,6 +100,8 @@ public sealed class RaylibHost : IDisposable
     {
         Engine.readInput.Add(input.Read);
         Engine.draw.Add(DrawFrame);
+        FrameCapture.reader = frameReader;
+        DesktopShare.clipboard = RL.SetClipboardText;
         try
         {
             while (!Application.isQuitting && (frameLimit == null || framesRun < frameLimit))
@@ -119,6 +122,9 @@ public sealed class RaylibHost : IDisposable
         {
             Engine.readInput.Remove(input.Read);
             Engine.draw.Remove(DrawFrame);
+            if (FrameCapture.reader == frameReader)
+                FrameCapture.reader = null;
+            DesktopShare.clipboard = null;
         }
     }
 
@@ -126,6 +132,7 @@ public sealed class RaylibHost : IDisposable
     {
         RL.BeginDrawing();
         renderer.Draw(Screen.width, Screen.height);
+        frameReader.ReadIfRequested();
         if (captureThisFrame)
             Capture();
         RL.EndDrawing();

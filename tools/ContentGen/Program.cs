@@ -34,12 +34,14 @@ public static class Program
         StoreModsArt.Write(output);
         ModeArt.Write(output);
         DecorArt.Write(output);
+        MenuArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
+        MenuSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

@@ -247,6 +247,7 @@ public sealed class Transform : Component
             MarkDirty();
 
         Engine.RefreshActivity(obj);
+        HierarchyNotices.ParentChanged(obj);
     }
 
     static Vector3 Divide(Vector3 a, Vector3 b)

@@ -25,9 +25,9 @@ public class WidgetSceneTests
         var content = scroll.content;
         var bar = scroll.verticalScrollbar;
 
-        // eight rows of four: 8 x 160 + 7 x 24 + 32
-        Assert.Equal(1480f, content.rect.height);
-        Assert.Equal((1f, 796f / 1480f), (bar.value, bar.size), new TupleComparer(1e-4f));
+        // ten rows of three: 10 x 160 + 9 x 24 + 32
+        Assert.Equal(1848f, content.rect.height);
+        Assert.Equal((1f, 796f / 1848f), (bar.value, bar.size), new TupleComparer(1e-4f));
 
         scroll.verticalNormalizedPosition = 0f;
         host.Step();

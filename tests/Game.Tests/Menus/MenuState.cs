@@ -60,6 +60,11 @@ public sealed class MenuState : IDisposable
         (Highscores.selectButtonGameMode, Highscores.lastSelectDays, ElementHighscores.connect) = (0, null, null);
         ScreenNewVersion.isSendRequest = false;
         GameModeHelp.selectedMode = "";
+        (ListLastBestPlayers.currentGame, ListLastBestPlayers.isServerError) = (-1, false);
+        SoundFadeOut.ResetVisits();
+        ButtonCopyMultiClick.current = null;
+        DesktopShare.Reset();
+        FrameCapture.Reset();
         SendHighscores.gameMode = "";
         SendHighscores.scores = 0f;
         SendHighscores.pendingModes.Clear();

@@ -47,7 +47,8 @@ public sealed class HighscoreTable
     /// <summary>The loaded menu's highscore tabs and their rows ask the local server instead of the configured one.</summary>
     public static Highscores[] PointMenuAt(HighscoreTestServer server)
     {
-        var tabs = EngineObject.FindObjectOfType<Highscores>(true).GetComponents<Highscores>();
+        // The menu's best-players teaser has a table of its own; this is the highscore screen's.
+        var tabs = EngineObject.FindObjectsOfType<Highscores>(true).First(h => h.GetComponent<ListLastBestPlayers>() == null).GetComponents<Highscores>();
         foreach (var tab in tabs)
             tab.URL = server.Address(HighscoreTestServer.LIST);
         tabs[0].elementOfList.URL = server.Address(HighscoreTestServer.INFO);

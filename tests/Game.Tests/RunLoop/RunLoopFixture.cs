@@ -29,7 +29,7 @@ public class RunLoopFixture : IDisposable
         ZombiesInRoom.leftTotal = Array.Empty<int>();
         ZombiesInRoom.scaleInterval = 1f;
         ZombieBarricade.currentHealth = -1f;
-        DisplayFPS.totalSpeed = 0;
+        DisplayFPS.ResetCounts();
         StoreWeapons.unlimitedMode = false;
         StoreWeapons.money = 0;
         StoreWeapons.id = "";

@@ -58,6 +58,11 @@ public partial class SettingsStartGame
             storeWeapon.onMainWeaponSelected.AddListener(OnSelectMainWeapon);
             storeWeapon.onBackupWeaponSelected.AddListener(OnSelectBackWeapon);
         }
+        if (storeLives != null)
+        {
+            storeLives.buttonShow?.onClick.AddListener(Close);
+            storeLives.buttonClose?.onClick.AddListener(Show);
+        }
         sendResultButton?.onClick.AddListener(ExitSendResult);
     }
 

@@ -34,6 +34,7 @@ public partial class SettingsStartGame : Behaviour
     public string sceneMainMenu = "";
     /// <summary>The mode's weapon store, found among the panel's parent's children (inactive ones too).</summary>
     [NonSerialized] public StoreWeapons storeWeapon;
+    [NonSerialized] public StoreLives storeLives;
     /// <summary>The run of the mode was taken over from a readable save file.</summary>
     bool runTakenOver;
 
@@ -150,6 +151,7 @@ public partial class SettingsStartGame : Behaviour
     protected override void Awake()
     {
         storeWeapon = FindStore();
+        storeLives = transform.parent != null ? transform.parent.GetComponentInChildren<StoreLives>(true) : null;
         WirePanel();
         if (gameMode != nameGameMode)
             TakeOverRun();
