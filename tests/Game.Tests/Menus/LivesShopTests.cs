@@ -30,15 +30,14 @@ public sealed class LivesShopTests : IDisposable
         state.Dispose();
     }
 
-    /// <summary>The menu entered in the middle of a corridor run with this many lives and this much store money.</summary>
+    /// <summary>The corridor's start entered in the middle of a run with this many lives and this much store money.</summary>
     StoreLives LoadMenu(int lives, int money)
     {
         SettingsStartGame.gameMode = "corridor";
         SettingsStartGame.numLives = lives;
         PrefsFile.SetInt(STORE_MONEY, money);
-        host.LoadScene("MainMenu");
+        host.LoadScene("StartCorridor");
         host.Step();
-        player.Tap("ButtonCorridor");
         return EngineObject.FindObjectOfType<StoreLives>(true);
     }
 

@@ -76,7 +76,10 @@ public sealed class MenuShopScreenshotTests : IDisposable
         Assert.Equal("2 / 3", SceneObject.Find("Counter").GetComponent<Text>().text);
         Click("ButtonBack");
 
-        Click("ButtonCorridor");
+        Click("ButtonPlay");
+        Click("ButtonModePlay");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "StartCorridor", 64 * 5));
+        host.Step(2);
         Click("ButtonLives");
         Click("BuyLife2");
         Shot("4-lives");
@@ -84,6 +87,7 @@ public sealed class MenuShopScreenshotTests : IDisposable
         Click("CloseLives");
         // The start panel's menu button loads the menu afresh.
         Click("ButtonBack");
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "MainMenu", 64 * 5));
         host.Step(2);
 
         // The press comes between frames here; the next frame drawn in the window is the one shared.
