@@ -40,6 +40,14 @@ public sealed class GpuTextures : IDisposable
             e.filter = (FilterMode)(-1);
             entries.Add(texture, e);
         }
+        else if (e.version != texture.version && (e.gpu.Width != texture.width || e.gpu.Height != texture.height))
+        {
+            // A resized texture no longer fits its old GPU copy.
+            RL.UnloadTexture(e.gpu);
+            e.gpu = Upload(texture);
+            e.version = texture.version;
+            e.filter = (FilterMode)(-1);
+        }
         else if (e.version != texture.version)
         {
             UpdatePixels(e.gpu, texture);

@@ -27,6 +27,7 @@ public static class Program
         DamageArt.Write(output);
         ZombieArt.Write(output);
         SpliceArt.Write(output);
+        BreakArt.Write(output);
         WeaponArt.Write(output);
         PlayerArt.Write(output);
         IconArt.Write(output);

@@ -6,7 +6,7 @@ namespace Gorehouse.Engine;
 /// </summary>
 public sealed class Texture : EngineObject
 {
-    readonly Color32[] data;
+    Color32[] data;
 
     public Texture(int width, int height) : this(width, height, new Color32[CheckedArea(width, height)]) { }
 
@@ -27,8 +27,8 @@ public sealed class Texture : EngineObject
         data = pixels;
     }
 
-    public int width { get; }
-    public int height { get; }
+    public int width { get; private set; }
+    public int height { get; private set; }
 
     public FilterMode filterMode = FilterMode.Bilinear;
     public TextureWrapMode wrapMode = TextureWrapMode.Clamp;
@@ -42,7 +42,7 @@ public sealed class Texture : EngineObject
     public TextureFormat format { get; } = TextureFormat.RGBA32;
 
     /// <summary>1 without a mip chain; otherwise every level down to 1 x 1, rebuilt from level 0 on upload.</summary>
-    public int mipmapCount { get; } = 1;
+    public int mipmapCount { get; private set; } = 1;
 
     /// <summary>Only uncompressed RGBA textures take painted pixels as they are.</summary>
     public bool isPaintable => format == TextureFormat.RGBA32;
@@ -96,6 +96,20 @@ public sealed class Texture : EngineObject
             throw new ArgumentException($"a {blockWidth}x{blockHeight} block needs {blockWidth * blockHeight} pixels");
         for (int row = 0; row < blockHeight; row++)
             Array.Copy(colors, row * blockWidth, data, (y + row) * width + x, blockWidth);
+    }
+
+    /// <summary>
+    /// A new size with every pixel transparent; a texture with a mip chain gets the chain of its new size. Arrays
+    /// read from <see cref="pixels"/> before keep the old pixels; the backend uploads the new size as a new texture.
+    /// </summary>
+    public void Resize(int newWidth, int newHeight)
+    {
+        data = new Color32[CheckedArea(newWidth, newHeight)];
+        width = newWidth;
+        height = newHeight;
+        if (mipmapCount > 1)
+            mipmapCount = MipLevels(newWidth, newHeight);
+        version++;
     }
 
     public void Apply() => Apply(true);

@@ -69,7 +69,8 @@ public static partial class SpriteWithDamage
         => source != null && bySource.TryGetValue(source, out var list) ? list : Array.Empty<DamagedSpriteEntry>();
 
     /// <summary>The copy with one damage more exists, or <paramref name="current"/> is a source whose single-damage copy exists.</summary>
-    public static bool HasDamagedSprite(Sprite current, string idDamage)
+    /// <param name="current">a sprite, or any other cached object such as the texture a bent polygon is kept under</param>
+    public static bool HasDamagedSprite(EngineObject current, string idDamage)
     {
         if (current == null)
             return false;

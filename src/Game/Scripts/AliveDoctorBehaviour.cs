@@ -40,6 +40,13 @@ public class AliveDoctorBehaviour : EntityBehaviour
         doctor.soundsRage = Array.Empty<AudioClip>();
         doctor.soundsPain = Array.Empty<AudioClip>();
         doctor.soundsDie = Array.Empty<AudioClip>();
+        // A person dies of a torn joint or a cut body.
+        var zones = doctor.areas;
+        if (zones != null)
+        {
+            zones.AddComponentListener<DestroyBodyJoints>((_, _) => doctor.Death(), AreaBody.EventType.Activation);
+            zones.AddComponentListener<SpliceBody>((_, _) => doctor.Death(), AreaBody.EventType.Activation);
+        }
 
         // Every part takes the same entry of its set, so the outfit matches.
         int a = GameRandom.RangeInclusive(OUTFIT_MIN, OUTFIT_MAX);

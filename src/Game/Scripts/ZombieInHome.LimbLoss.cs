@@ -166,8 +166,7 @@ public partial class ZombieInHome
     {
         DisableMuscleSpasm(bone.body);
         bone.Enable(ragdollDead, ragdollArea);
-        bone.SetTimeIgnoreImpulse(LOST_PART_IGNORE_IMPULSE_TIME);
-        bone.SetVelocityMax(LOST_PART_MAX_VELOCITY, LOST_PART_MAX_ANGULAR);
+        CapLostPart(bone);
     }
 
     public void OnCompleteOrganRegeneration(AreaBody area, OrganRegeneration comp) => PlaySoundSliceJoints();

@@ -494,7 +494,10 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
         if (zones != null)
         {
             zones.AddComponentListener<OrganRegeneration>(OnCompleteOrganRegeneration, OrganRegeneration.EventDestroy);
+            zones.AddComponentListener<DestroyJoint>(OnDestroyJoint, AreaBody.EventType.Activation);
+            zones.AddComponentListener<DestroyBodyJoints>(OnDestroyBodyJoints, AreaBody.EventType.Activation);
             zones.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
+            zones.AddComponentListener<BreakSpriteRender>(OnBreakSpriteRender, AreaBody.EventType.Activation);
         }
         if (zones != null && faceAnimation.Count != 0 && !string.IsNullOrEmpty(faceAreaDisableName))
             zones.AddListener(faceAreaDisableName, DisableFaceAnimation, AreaBody.EventType.Activation);

@@ -29,6 +29,24 @@ public class RuntimeTextureTests
     }
 
     [Fact]
+    public void A_resize_clears_the_pixels_fits_the_mip_chain_and_counts_as_a_change()
+    {
+        var t = new Texture(8, 4, TextureFormat.RGBA32, true);
+        t.SetPixel(1, 1, Color32.red);
+        var before = t.pixels;
+        int version = t.version;
+        t.Resize(3, 2);
+        Assert.Equal((3, 2, 2), (t.width, t.height, t.mipmapCount));
+        Assert.Equal(6, t.pixels.Length);
+        Assert.All(t.pixels, p => Assert.Equal(default, p));
+        Assert.Equal(Color32.red, before[1 * 8 + 1]);
+        Assert.True(t.version > version);
+        var flat = new Texture(4, 4);
+        flat.Resize(16, 2);
+        Assert.Equal(1, flat.mipmapCount);
+    }
+
+    [Fact]
     public void Reads_count_rows_from_the_bottom_and_clamp_outside()
     {
         var t = new Texture(3, 2);

@@ -105,7 +105,7 @@ public class ZombieBulletHitTests : IDisposable
         zombie.animator.enabled = false; // the legs hold still between the shots
         // The far leg is taken out of the bullets' way, so that no shot may meet it first instead.
         foreach (var far in new[] { zombie.leftLeg, zombie.leftShin })
-            zombie.triggerList.Remove(far.GetComponent<BoxCollider2D>());
+            zombie.triggerList.Remove(far.GetComponent<Collider2D>());
         var point = KillsRoom.Centre(zombie.rightShin.GetComponent<BoxCollider2D>()) + new Vector2(0f, 0.1f);
         var first = k.FireAt(point).First(h => ReferenceEquals(h.entity, zombie));
         var shin = first.trigger;

@@ -49,6 +49,7 @@ public sealed class MenuState : IDisposable
         RenderDetail.tagDisabled = "";
         ZombieBehaviour.bodyWithDamage = true;
         DamageOfSprite.areaEnabled = true;
+        BreakSpriteRender.areaEnabled = true;
         OrganRegeneration.areaEnabled = true;
         PlayerSkinSwitcher.currentName = "";
         EditorControlls.startDefaultPosition = new EditorControlls.AnchoredPositionButton[10];

@@ -46,6 +46,7 @@ public sealed class SettingsGameTests : IDisposable
         Assert.Equal((false, false, false, false), (WeaponHandBase.shells, WeaponHandBase.laserSight, CameraGame.snake, ZombieBehaviour.bodyWithDamage));
         Assert.Equal((true, RenderDetail.DISABLE_EVERY), (AudioListener.pause, RenderDetail.tagDisabled));
         Assert.Equal((false, false), (DamageOfSprite.areaEnabled, OrganRegeneration.areaEnabled));
+        Assert.False(BreakSpriteRender.areaEnabled);
         Assert.Equal("survivor", PlayerSkinSwitcher.currentName);
         Assert.Equal("russian", PrefsFile.GetString(GameSettingsLoad.LANGUAGE_KEY));
         Assert.Equal("russian", PreferencesStore.GetString(SimpleLocalisation.FILE_TO_LOAD_KEY));
@@ -240,8 +241,16 @@ public sealed class SettingsGameTests : IDisposable
         PrefsFile.SetString("bodyDamage", "Disabled");
         PrefsFile.SetBool("spasms", false);
         PrefsFile.SetBool("cameraSnake", false);
+        PrefsFile.SetBool("deformitiesToggle", false);
         WeaponHandBase.laserSight = false;
         SettingsGame.Load();
         Assert.Equal((false, false, false, false, true), (DamageOfSprite.areaEnabled, ZombieInHome.ragdollSpasms, CameraGame.snake, WeaponHandBase.laserSight, WeaponHandBase.shells));
+
+        // A limb's break zone then leaves its sprite as it was.
+        var limb = new Break.BreakLimb();
+        var sprite = limb.skin.sprite;
+        limb.Break();
+        Assert.False(BreakSpriteRender.areaEnabled);
+        Assert.Same(sprite, limb.skin.sprite);
     }
 }

@@ -45,7 +45,7 @@ public class LimbShotOffScreenshotTests
             var armless = SceneObject.Find("Zombie2").GetComponent<ZombieInHome>();
             limping.ragdollAttack = false; // it gets up at once rather than lying in wait for the player
             foreach (var far in new[] { limping.leftLeg, limping.leftShin })
-                limping.triggerList.Remove(far.GetComponent<Engine.BoxCollider2D>());
+                limping.triggerList.Remove(far.GetComponent<Engine.Collider2D>());
 
             // While one zombie is shot the others stand out of the bullets' way, so that no round kills them instead.
             SpliceBody Alone(ZombieInHome target, Transform bone, int zone)

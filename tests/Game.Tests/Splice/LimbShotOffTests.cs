@@ -48,7 +48,7 @@ public class LimbShotOffTests : IDisposable
         k.host.Step(30);
         // The far leg is taken out of the bullets' way, so that the near shin takes the shots.
         foreach (var far in new[] { zombie.leftLeg, zombie.leftShin })
-            zombie.triggerList.Remove(far.GetComponent<BoxCollider2D>());
+            zombie.triggerList.Remove(far.GetComponent<Collider2D>());
         int sounds = 0;
         AudioClip heard = null;
 
@@ -98,7 +98,7 @@ public class LimbShotOffTests : IDisposable
         var hits = KillsRoom.FireAt(k.weapon, KillsRoom.Centre(pieceTrigger));
         Assert.Contains(hits, h => h.trigger == pieceTrigger && ReferenceEquals(h.entity, zombie));
 
-        Assert.False(zombie.IsScoresTrigger(zombie.rightLeg.GetComponent<BoxCollider2D>()));
+        Assert.False(zombie.IsScoresTrigger(zombie.rightLeg.GetComponent<Collider2D>()));
         Assert.True(zombie.IsScoresTrigger(zombie.body.GetComponent<BoxCollider2D>()));
         Assert.Empty(problems.Where(p => p.StartsWith("physics")));
     }

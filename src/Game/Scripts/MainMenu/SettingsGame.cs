@@ -187,6 +187,7 @@ public class SettingsGame : Behaviour
         if (renderDetail != null)
             RenderDetail.tagDisabled = renderDetail.isOn ? "" : RenderDetail.DISABLE_EVERY;
 
+        BreakSpriteRender.areaEnabled = IsOn(deformitiesToggle, BreakSpriteRender.areaEnabled);
         ZombieBehaviour.bodyWithDamage = IsOn(damageNewZombies, ZombieBehaviour.bodyWithDamage);
 
         if (bodyDamage != null)
@@ -446,6 +447,7 @@ public class SettingsGame : Behaviour
         DamageOfSprite.areaEnabled = DamageOfSprite.areaEnabled && bodyDamageOn;
         OrganRegeneration.areaEnabled = OrganRegeneration.areaEnabled && bodyDamageOn;
         ZombieBehaviour.bodyWithDamage = PrefsFile.GetBool("damageNewZombies", ZombieBehaviour.bodyWithDamage);
+        BreakSpriteRender.areaEnabled = PrefsFile.GetBool("deformitiesToggle", BreakSpriteRender.areaEnabled);
         ZombieInHome.displayBoneRender = PrefsFile.GetBool("boneRender", ZombieInHome.displayBoneRender);
         WeaponHandBase.shells = PrefsFile.GetBool("shells", WeaponHandBase.shells);
         ZombieInHome.ragdollSpasms = PrefsFile.GetBool("spasms", ZombieInHome.ragdollSpasms);
