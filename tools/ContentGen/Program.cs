@@ -33,8 +33,10 @@ public static class Program
         LevelArt.Write(output);
         StoreModsArt.Write(output);
         ModeArt.Write(output);
+        TrainingArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
+        DummyTemplates.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
