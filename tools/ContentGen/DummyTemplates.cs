@@ -15,6 +15,13 @@ public static class DummyTemplates
     /// <summary>The parts of one figure pass through each other instead of pushing apart.</summary>
     const int PART_GROUP = 7100;
 
+    /// <summary>
+    /// The upper body leans back from the hips by this many degrees, and the feet are rounded: set loose, the figure
+    /// cannot stand on its own and falls.
+    /// </summary>
+    const double LEAN = -12;
+    const double HIP_Y = 0.75;
+
     record Piece(string name, string sprite, double x, double y, double mass, int order, double min, double max);
 
     static readonly Piece[] PIECES =
@@ -23,8 +30,8 @@ public static class DummyTemplates
         new("head", "head", 0, 1.64, 0.8, 21, -30, 30),
         new("armBack", "arm", 0.42, 1.6, 0.5, 18, -120, 120),
         new("armFront", "arm", -0.42, 1.6, 0.5, 22, -120, 120),
-        new("legBack", "leg", 0.18, 0.75, 0.8, 17, -60, 60),
-        new("legFront", "leg", -0.18, 0.75, 0.8, 19, -60, 60),
+        new("legBack", "leg", 0.18, HIP_Y, 0.8, 17, -60, 60),
+        new("legFront", "leg", -0.18, HIP_Y, 0.8, 19, -60, 60),
     };
 
     public static void Write(TemplateOutput output)
@@ -59,16 +66,22 @@ public static class DummyTemplates
     {
         var (_, w, h, px, py) = TrainingArt.Parts.First(p => p.name == piece.sprite);
         double ppu = TrainingArt.BODY_PPU;
+        bool leg = piece.sprite == "leg";
+        double angle = leg ? 0 : LEAN;
+        double a = angle * Math.PI / 180, dy = piece.y - HIP_Y;
+        double x = Math.Round(piece.x * Math.Cos(a) - dy * Math.Sin(a), 3), y = Math.Round(HIP_Y + piece.x * Math.Sin(a) + dy * Math.Cos(a), 3);
         var components = List(
             new JsonObject { ["type"] = "SpriteRenderer", ["sprite"] = $"sprites/training/{kind}-{piece.sprite}", ["material"] = HOLES, ["sortingLayerName"] = "Zombies", ["sortingOrder"] = piece.order },
             new JsonObject { ["type"] = "RigidBody2D", ["mass"] = piece.mass, ["drag"] = 0.3, ["angularDrag"] = 3, ["collisionGroup"] = PART_GROUP },
-            new JsonObject { ["type"] = "BoxCollider2D", ["size"] = V(w / ppu, h / ppu), ["offset"] = V((w / 2.0 - px) / ppu, (h / 2.0 - py) / ppu), ["sharedMaterial"] = material });
+            new JsonObject { ["type"] = "BoxCollider2D", ["size"] = V(w / ppu, (leg ? h - w / 2.0 : h) / ppu), ["offset"] = V((w / 2.0 - px) / ppu, ((leg ? h + w / 2.0 : h) / 2.0 - py) / ppu), ["sharedMaterial"] = material });
+        if (leg)
+            components.Add(new JsonObject { ["type"] = "CircleCollider2D", ["radius"] = w / 2.0 / ppu, ["offset"] = V((w / 2.0 - px) / ppu, (w / 2.0 - py) / ppu), ["sharedMaterial"] = material });
         if (piece.name != "torso")
             components.Add(new JsonObject { ["type"] = "HingeJoint2D", ["connectedBody"] = "@torso#RigidBody2D", ["useLimits"] = true, ["limits"] = new JsonObject { ["min"] = piece.min, ["max"] = piece.max } });
         return new JsonObject
         {
             ["name"] = piece.name, ["tag"] = TAG, ["layer"] = "Body",
-            ["transform"] = new JsonObject { ["position"] = V(piece.x, piece.y, 0) },
+            ["transform"] = new JsonObject { ["position"] = V(x, y, 0), ["rotation"] = angle },
             ["components"] = components,
         };
     }

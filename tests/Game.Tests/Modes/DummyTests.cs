@@ -125,9 +125,9 @@ public sealed class DummyTests : RunLoopFixture
         var render = torso.gameObject.GetComponent<SpriteRenderer>();
         var hits = KillsRoom.FireAt(weapon, KillsRoom.Centre(torso.gameObject.GetComponent<Collider2D>()));
         Assert.Contains(hits, h => ReferenceEquals(h.entity, dummy));
-        // The round goes on through the arm behind, close enough to hole the torso once more.
+        // The round goes on through the parts behind, each hit close enough to hole the torso once more.
         int holes = KillsRoom.HoleCount(render);
-        Assert.InRange(holes, 1, 2);
+        Assert.True(holes >= 1, "the shot cut no hole");
         Assert.Contains(dummy.colldersHit, c => c.gameObject == torso.gameObject);
 
         // Fallen, the dummy feels the push; its parts now answer to another tag and take no hole. The stand is
@@ -136,7 +136,10 @@ public sealed class DummyTests : RunLoopFixture
         TestDummy.PlayerStrike(dummy.transform, 1);
         foreach (var part in dummy.rigidbodies)
             part.gameObject.tag = "Untagged";
-        host.Step(40);
+        float headHeight = dummy.transform.Find("head").position.Y;
+        // Set loose, the leaning figure sways off its rounded feet and goes down within a few seconds.
+        Assert.True(host.StepUntil(() => dummy.transform.Find("head").position.Y < headHeight - 0.5f, 64 * 4), "the knocked-down dummy did not fall");
+        host.Step(32);
         var centre = KillsRoom.Centre(torso.gameObject.GetComponent<Collider2D>());
         hits = KillsRoom.FireAt(weapon, centre);
         Assert.Contains(hits, h => ReferenceEquals(h.entity, dummy));
