@@ -148,7 +148,7 @@ public class GameModeWeapon : Behaviour
             mainWeapon = backupWeapon = null;
             return;
         }
-        if (idMain < 0 || idMain >= mainWeapons.Length || idBackup < 0 || idBackup >= backupWeapons.Length)
+        if (idMain == -1)
         {
             idMain = GameRandom.Range(0, mainWeapons.Length);
             idBackup = GameRandom.Range(0, backupWeapons.Length);
