@@ -36,8 +36,10 @@ public static class Program
         ModeArt.Write(output);
         DecorArt.Write(output);
         MenuArt.Write(output);
+        TrainingArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
+        DummyTemplates.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);

@@ -62,6 +62,21 @@ public sealed class AnimationCurve
         }
     }
 
+    /// <summary>
+    /// Smooths the keys the way an editor's automatic tangents do: a key between two others takes the slope
+    /// between its neighbours on both sides, an end key the slope to its one neighbour. The keys must be in time order.
+    /// </summary>
+    public static void SetSmoothTangents(Keyframe[] keys)
+    {
+        if (keys.Length < 2)
+            return;
+        var slopes = new float[keys.Length];
+        for (int i = 0; i < keys.Length; i++)
+            slopes[i] = Slope(keys[Math.Max(0, i - 1)], keys[Math.Min(keys.Length - 1, i + 1)]);
+        for (int i = 0; i < keys.Length; i++)
+            keys[i].inTangent = keys[i].outTangent = slopes[i];
+    }
+
     static float Slope(Keyframe a, Keyframe b) => b.time == a.time ? 0f : (b.value - a.value) / (b.time - a.time);
 
     public int length => keys.Length;

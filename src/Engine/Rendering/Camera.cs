@@ -100,6 +100,13 @@ public sealed class Camera : Component
         }
     }
 
+    /// <summary>A world point as a share of the view from its bottom-left corner (0 to 1 inside it); z as for the screen.</summary>
+    public Vector3 WorldToViewportPoint(Vector3 world)
+    {
+        var screen = WorldToScreenPoint(world);
+        return new Vector3(Screen.width != 0 ? screen.X / Screen.width : 0.5f, Screen.height != 0 ? screen.Y / Screen.height : 0.5f, screen.Z);
+    }
+
     protected internal override void OnEnable() => enabledCameras.Add(this);
 
     protected internal override void OnDisable() => enabledCameras.Remove(this);

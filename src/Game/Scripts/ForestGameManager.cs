@@ -11,13 +11,8 @@ namespace Gorehouse.Game;
 /// </summary>
 public class ForestGameManager : Behaviour
 {
-    const float REFRESH_INTERVAL = 0.1f;
-    /// <summary>A quiet meter sleeps this long, which is until the next shot.</summary>
-    const float SLEEP_TIME = 86400f;
     const int WALL_CHECK_FRAMES = 5;
     const int CROWD_END_FRAMES = 10;
-    const float QUIET_GREEN = 0.92156863f;
-    const float QUIET_BLUE = 0.015686275f;
     const float BASE_SURVIVAL = 0.5f;
     const string SCALE_MARK = "×";
     const string DONE_MARK = "✓";
@@ -201,7 +196,7 @@ public class ForestGameManager : Behaviour
     protected override void Update()
     {
         noiseValue = MathF.Max(0f, noiseValue - noiseDownTime * Time.deltaTime);
-        if (Time.time - lastTimeUpdate > REFRESH_INTERVAL)
+        if (Time.time - lastTimeUpdate > NoiseBar.REFRESH_INTERVAL)
             RefreshNoise();
 
         if (Time.frameCount % WALL_CHECK_FRAMES == 0 && currentWall < walls.Length)
@@ -226,15 +221,8 @@ public class ForestGameManager : Behaviour
     /// <summary>The bar moves in whole noise units from yellow to red; the crowd comes faster, harder and in greater numbers the louder and the more of it is used up.</summary>
     void RefreshNoise()
     {
-        // A meter without a full scale reads empty.
-        float scale = noiseMaxValue > 0f ? MathG.Round(MathG.Clamp01(noiseValue / noiseMaxValue) * noiseMaxValue) / noiseMaxValue : 0f;
-        float s = MathG.Clamp01(scale);
-        if (noiseIndicator != null)
-        {
-            noiseIndicator.rectTransform.localScale = new Vector3(scale, 1f, 1f);
-            noiseIndicator.color = new Color(1f, QUIET_GREEN * (1f - s), QUIET_BLUE * (1f - s), 1f);
-        }
-        lastTimeUpdate = noiseValue == 0f ? Time.time + SLEEP_TIME : Time.time;
+        float s = NoiseBar.Show(noiseIndicator, noiseValue, noiseMaxValue);
+        lastTimeUpdate = NoiseBar.NextUpdate(noiseValue);
         if (crowdManager != null)
         {
             float q = startCrowdSize != 0f ? crowdManager.total / startCrowdSize : 0f;

@@ -12,6 +12,8 @@ public class PlayerMove : Behaviour
     const float CROSS_FADE_TIME = 0.1f;
     const string STRIKE_STATE = "StrikeLeg";
     const string UNLOCK_STRIKE_LEG = nameof(UnlockStrikeLeg);
+    /// <summary>Training dummies one kick can fell.</summary>
+    const int DUMMY_HITS = 2;
 
     /// <summary>Kicks since the scene started.</summary>
     public static int strikeLegCount;
@@ -173,8 +175,18 @@ public class PlayerMove : Behaviour
         return true;
     }
 
-    /// <summary>Offers what is left of the kick to the zombies in reach; the hits still left after it. The kick's start time is its id.</summary>
-    protected virtual int OfferStrike(int hits) => ZombieInHome.PlayerStrikeHitsLeft(transform, hits, timeMarkSprite, OnHitStrikeZombie);
+    /// <summary>
+    /// Offers what is left of the kick to the zombies and the training dummies in reach; the hits still left after
+    /// it. The kick's start time is its id. Felling dummies spends one hit, as a zombie struck does.
+    /// </summary>
+    protected virtual int OfferStrike(int hits)
+    {
+        int left = ZombieInHome.PlayerStrikeHitsLeft(transform, hits, timeMarkSprite, OnHitStrikeZombie);
+        if (!TestDummy.PlayerStrike(transform, DUMMY_HITS))
+            return left;
+        OnHitStrikeZombie();
+        return Math.Min(left, hits - 1);
+    }
 
     void ClampToWalls()
     {

@@ -27,6 +27,7 @@ public class ZombiesRandomWeapon : Behaviour
     [NonSerialized] public float[] startMinSpeed = Array.Empty<float>();
     public Vector3 startPosition;
     public float wallPeriodScale = 1f;
+    bool resultReported;
 
     protected override void Awake()
     {
@@ -42,11 +43,12 @@ public class ZombiesRandomWeapon : Behaviour
             transform.localPosition = new Vector3(localPosition.X, localPosition.Y, 0f);
             startPosition = player.transform.position;
         }
-        // The crowd and start times stay as authored: no start screen of the game sets a factor for the park.
+        // The start screen's pace shortens the whole schedule, first releases included.
+        timeCrowd *= GameModeWeapon.scaleInterval;
         managers = GetComponents<ManagerZombies>();
         startMinSpeed = managers.Select(m => m.scaleSpeedMove).ToArray();
         foreach (var m in managers)
-            m.UpdateIntervals(MathF.Max(m.timeStart, MIN_START), timeCrowd, interval);
+            m.UpdateIntervals(MathF.Max(m.timeStart * GameModeWeapon.scaleInterval, MIN_START), timeCrowd, interval);
     }
 
     void StartMusicAnywhere()
@@ -100,9 +102,14 @@ public class ZombiesRandomWeapon : Behaviour
         managers = SpawnerControl.DestroyAll(managers);
     }
 
-    /// <summary>The park's kills belong to the random-weapons run, which no start screen of the game keeps yet: nothing is recorded.</summary>
+    /// <summary>A park left without a kill records nothing; the pause window's exit and the end of the death scene both come here, once.</summary>
     public void SaveResult()
     {
+        if (ZombieInHome.kills == 0 || resultReported)
+            return;
+        resultReported = true;
+        var p = player != null ? player.GetComponent<Player>() : null;
+        GameModeWeapon.FinishRun(ZombieInHome.kills, Alive(p) ? p.mainWeapon : null, Alive(p) ? p.backupWeapon : null);
     }
 
     public void LoadMenuScene()

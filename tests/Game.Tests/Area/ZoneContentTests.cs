@@ -36,6 +36,7 @@ public class ZoneContentTests
             host.LoadScene(Path.GetFileNameWithoutExtension(file));
             Check("scenes/" + Path.GetFileName(file), EngineObject.FindObjectsOfType<AreaBodyList>(true));
         }
+        RunLoop.RunLoopFixture.ResetFirstSceneSwitches();
         Assert.True(problems.Count == 0, string.Join("\n", problems));
     }
 

@@ -48,4 +48,28 @@ public sealed class ParkTests : RunLoopFixture
         Assert.InRange(music.time, 0f, music.clip.length);
         Assert.Null(park.audioBackground);
     }
+
+    [Fact]
+    public void The_chosen_pace_shortens_the_crowd_and_the_first_release_but_never_below_the_titles()
+    {
+        GameModeWeapon.scaleInterval = 0.5f;
+        try
+        {
+            var o = new SceneObject("Spawners");
+            o.SetActive(false);
+            var late = o.AddComponent<ManagerZombies>();
+            var early = o.AddComponent<ManagerZombies>();
+            (late.timeStart, early.timeStart) = (6f, 3f);
+            var park = o.AddComponent<ZombiesRandomWeapon>();
+            park.interval = AnimationCurve.Linear(0f, 0f, 1f, 1f);
+            o.SetActive(true);
+            Assert.Equal(60f, park.timeCrowd);
+            // 3 s halved would fall inside the park's titles.
+            Assert.Equal((3f, 2.5f), (late.timeStart, early.timeStart));
+        }
+        finally
+        {
+            GameModeWeapon.scaleInterval = 1f;
+        }
+    }
 }

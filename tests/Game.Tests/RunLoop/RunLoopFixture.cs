@@ -39,10 +39,15 @@ public class RunLoopFixture : IDisposable
         ZombieInHome.kills = 0;
         StatisticsGame.ResetTimeBases();
         SettingsStartGame.gameMode = SettingsStartGame.NONE;
+        ResetFirstSceneSwitches();
     }
+
+    /// <summary>The training scene opened as a process's first scene switches the gore of the whole process; put it back.</summary>
+    public static void ResetFirstSceneSwitches() => DamageOfSprite.areaEnabled = OrganRegeneration.areaEnabled = true;
 
     public virtual void Dispose()
     {
+        ResetFirstSceneSwitches();
         SettingsStartGame.gameMode = SettingsStartGame.NONE;
         SendHighscores.gameMode = "";
         sink.Dispose();

@@ -12,7 +12,6 @@ public partial class SettingsStartGame
     public const string SAVE_FAILED = "Error 1486: Could not execute writing a file to your device";
     public const float SIGNAL_STEP = 0.3f;
     public const int SIGNAL_STEPS = 7;
-    const int ZOMBIE_ICONS = 6;
     static readonly Color ONE_LIFE_COLOR = new(0.8f, 0f, 0f);
 
     public bool sessionCheck;
@@ -233,40 +232,13 @@ public partial class SettingsStartGame
     public void OnSliderZombieInterval(float valueSlider)
     {
         if (zombieIcon != null && zombieIcons.Length == 0 && valueSlider != 0f)
-            BuildZombieIcons();
-        float max = zombieIntervalSlider != null ? zombieIntervalSlider.maxValue : 0f;
-        float f = max > 0f ? Math.Clamp(valueSlider / max, 0f, 1f) : 0f;
-        for (int i = 0; i < zombieIcons.Length; i++)
-            zombieIcons[i].rectTransform.anchoredPosition = startPositionIcons[i] + (targetPositionIcons[i] - startPositionIcons[i]) * f;
+            (zombieIcons, startPositionIcons, targetPositionIcons) = ZombieIconCrowd.Build(zombieIcon, zombieIconRight);
+        float f = ZombieIconCrowd.Fraction(zombieIntervalSlider, valueSlider);
+        ZombieIconCrowd.Place(zombieIcons, startPositionIcons, targetPositionIcons, f);
         // The interval applies whatever the slider starts at, so a stored 0 still resets an earlier run's factor.
         ZombiesInRoom.scaleInterval = 1f - 0.5f * f;
         zombieInterval = valueSlider;
         if (zombieIntervalValue != null)
             zombieIntervalValue.text = Number(100f * ZombiesInRoom.scaleInterval) + "%";
-    }
-
-    void BuildZombieIcons()
-    {
-        var origin = zombieIcon.rectTransform.anchoredPosition;
-        float s = zombieIconRight != null ? zombieIconRight.rectTransform.anchoredPosition.X - origin.X : 0f;
-        var icons = new List<Image> { zombieIcon };
-        if (zombieIconRight != null)
-            icons.Add(zombieIconRight);
-        for (int i = icons.Count; i < ZOMBIE_ICONS; i++)
-        {
-            var copy = Instantiate(zombieIcon.gameObject, zombieIcon.transform.parent);
-            copy.name = zombieIcon.gameObject.name + i;
-            var image = copy.GetComponent<Image>();
-            image.rectTransform.anchoredPosition = origin + new Vector2(i * s, 0f);
-            icons.Add(image);
-        }
-        zombieIcons = icons.ToArray();
-        startPositionIcons = zombieIcons.Select(icon => icon.rectTransform.anchoredPosition).ToArray();
-        targetPositionIcons = new Vector2[zombieIcons.Length];
-        for (int i = 0; i < zombieIcons.Length; i++)
-            targetPositionIcons[i] = origin + new Vector2(0.5f * s * i * (1f - 0.5f * i / ZOMBIE_ICONS), 0f)
-                                     + new Vector2(GameRandom.Range(-5, 5), GameRandom.Range(-5, 0));
-        zombieIconRight?.transform.SetAsLastSibling();
-        zombieIcon.transform.SetAsLastSibling();
     }
 }
