@@ -33,12 +33,14 @@ public static class Program
         LevelArt.Write(output);
         StoreModsArt.Write(output);
         ModeArt.Write(output);
+        BarricadeArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
+        BarricadeSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

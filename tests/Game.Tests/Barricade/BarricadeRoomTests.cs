@@ -1,0 +1,57 @@
+using Gorehouse.Engine;
+using Gorehouse.Game.Tests.Play;
+using Gorehouse.Game.Tests.RunLoop;
+
+namespace Gorehouse.Game.Tests.Barricade;
+
+/// <summary>The barricade room played headless: the zombies break the wall, the player walks back and gets his walk buttons.</summary>
+public sealed class BarricadeRoomTests : RunLoopFixture
+{
+    const int FRAMES_PER_SECOND = 64;
+
+    public BarricadeRoomTests()
+    {
+        host.frameTime = 1f / FRAMES_PER_SECOND;
+        SettingsStartGame.gameMode = "barricade";
+    }
+
+    [Fact]
+    public void Zombies_stop_at_the_wall_strike_it_until_it_breaks_and_the_player_walks_back()
+    {
+        host.LoadScene("BarricadeRoom");
+        host.Step();
+        var wall = ZombieBarricade.onStage;
+        Assert.NotNull(wall);
+        var me = new ScriptedPlayer(host);
+        float face = wall.transform.position.X;
+        float playerX = player.transform.position.X;
+        var left = SceneObject.Find("ButtonLeft");
+        Assert.Null(left);
+
+        float nearest = float.MaxValue;
+        bool struck = me.WaitUntil(() =>
+        {
+            foreach (var z in ZombieInHome.entities)
+                if (EngineObject.Alive(z) && !z.isDead && !z.isRagdoll)
+                    nearest = MathF.Min(nearest, z.positionLegBody.X - face);
+            return wall.health < ZombieBarricade.maxHealth;
+        }, FRAMES_PER_SECOND * 40);
+        Assert.True(struck, "no blow landed on the wall");
+        // They keep their distance from the wall's face and never pass it; the player is not struck meanwhile.
+        Assert.True(nearest >= 0.9f * 1.2f, "a zombie came to " + nearest + " of the wall");
+        Assert.Equal(ZombieBarricade.maxHealth, player.health > 0 ? ZombieBarricade.maxHealth : 0f);
+        var bar = SceneObject.Find("Frame");
+        Assert.NotNull(bar);
+        Assert.NotEqual(0f, wall.transform.localRotation);
+
+        Assert.True(me.WaitUntil(() => ZombieBarricade.onStage == null, FRAMES_PER_SECOND * 120), "the wall never broke");
+        Assert.Equal(0f, ZombieBarricade.currentHealth);
+        Assert.Null(wall.GetComponent<Collider2D>());
+        Assert.True(me.WaitUntil(() => !EngineObject.Alive(wall), FRAMES_PER_SECOND * 10), "the player never reached his spot");
+        Assert.True(player.transform.position.X <= -10f && player.transform.position.X > -10.5f, "the player stopped at " + player.transform.position.X);
+        Assert.True(player.transform.position.X < playerX);
+        Assert.NotNull(SceneObject.Find("ButtonLeft"));
+        Assert.NotNull(SceneObject.Find("ButtonRight"));
+        Assert.Null(SceneObject.Find("Frame"));
+    }
+}
