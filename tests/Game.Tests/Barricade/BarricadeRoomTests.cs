@@ -37,6 +37,9 @@ public sealed class BarricadeRoomTests : RunLoopFixture
             return wall.health < ZombieBarricade.maxHealth;
         }, FRAMES_PER_SECOND * 40);
         Assert.True(struck, "no blow landed on the wall");
+        // The ordinary zombie's blow on the wall: its damage at the wall, and no blow sound to follow.
+        Assert.Equal(98f, wall.health);
+        Assert.All(ZombieInHome.entities.Where(EngineObject.Alive), z => Assert.False(z.playStrikeHitSound));
         // They keep their distance from the wall's face and never pass it; the player is not struck meanwhile.
         Assert.True(nearest >= 0.9f * 1.2f, "a zombie came to " + nearest + " of the wall");
         Assert.Equal(ZombieBarricade.maxHealth, player.health > 0 ? ZombieBarricade.maxHealth : 0f);
