@@ -3,7 +3,8 @@ namespace Gorehouse.ContentGen;
 /// <summary>
 /// The barricade's wall of boards on sandbags, from whole to a heap of broken planks, and the projectiles of the
 /// launchers and the bow: an arrow (and its shorter shaft as it shows stuck in a body), a rocket, the flare and
-/// flame of a fire rocket and the explosion's flash, fireball and smoke, each flip-book ending on a blank frame.
+/// flame of a fire rocket and the explosion's flash, fireball and smoke, each flip-book ending on a blank frame;
+/// the rocket launcher, the fire launcher and the bow with their icons.
 /// </summary>
 public static class BarricadeArt
 {
@@ -12,6 +13,8 @@ public static class BarricadeArt
     /// <summary>The wall's origin is its right face, where the zombies stand.</summary>
     const float WALL_FACE = WALL_W - 12;
     public const int WALL_FRAMES = 6;
+    /// <summary>The hand weapons' parts are drawn at the weapons' own scale.</summary>
+    const float WEAPON_PPU = 50f;
 
     public static void Write(SpriteOutput output)
     {
@@ -23,6 +26,13 @@ public static class BarricadeArt
         output.Write("weapons/arrow", Arrow(60), PPU, (56f, 4f));
         output.Write("weapons/arrow-hit", Arrow(38), PPU, (34f, 4f));
         output.Write("weapons/rocket", Rocket(), PPU, (40f, 7f));
+
+        output.Write("weapons/launcher", Launcher(Rgba.Hex("4f5a3c")), WEAPON_PPU, (34f, 8f));
+        output.Write("weapons/fire-launcher", Launcher(Rgba.Hex("7a3a22")), WEAPON_PPU, (34f, 8f));
+        output.Write("weapons/bow", Bow(), WEAPON_PPU, (10f, 40f));
+        output.Write("icons/launcher", Icon(Launcher(Rgba.Hex("4f5a3c"))), PPU);
+        output.Write("icons/fire-launcher", Icon(Launcher(Rgba.Hex("7a3a22"))), PPU);
+        output.Write("icons/bow", Icon(Bow()), PPU);
 
         output.WriteSheet("fx/fire-rocket", Frames("flare", 3, k => Flare(new Random(311 + k), k))
             .Concat(Frames("flame", 4, k => Flame(new Random(321 + k), k))).ToList(), PPU);
@@ -100,6 +110,59 @@ public static class BarricadeArt
         {
             p.Polygon(new[] { (0f, 0.5f), (12f, 3.5f), (12f, 5.5f), (0f, 8.5f), (4f, 4.5f) }, Rgba.Hex("c23a2a"));
         }
+        return p;
+    }
+
+    /// <summary>A tube on the shoulder: grip and trigger guard under it, the muzzle to the right.</summary>
+    static Pixmap Launcher(Rgba body)
+    {
+        var p = new Pixmap(150, 20);
+        p.RoundRect(0, 6, 150, 18, 3, body);
+        p.Rect(146, 5, 150, 19, body.Shade(0.6f));
+        p.Rect(0, 5, 6, 19, body.Shade(0.6f));
+        p.RoundRect(40, 0, 48, 8, 2, Rgba.Hex("2a2622"));
+        p.RoundRect(70, 12, 96, 20, 2, Rgba.Hex("2a2622"));
+        return p;
+    }
+
+    /// <summary>A recurve bow held at its grip, the string to the left.</summary>
+    static Pixmap Bow()
+    {
+        var p = new Pixmap(30, 80);
+        var wood = Rgba.Hex("6b4424");
+        for (int i = 0; i < 16; i++)
+        {
+            float a = (i / 15f - 0.5f) * 2.4f;
+            float b = ((i + 1) / 15f - 0.5f) * 2.4f;
+            p.Line(6 + 18 * MathF.Cos(a), 40 + 36 * MathF.Sin(a), 6 + 18 * MathF.Cos(b), 40 + 36 * MathF.Sin(b), 4, wood);
+        }
+        p.Line(6 + 18 * MathF.Cos(1.2f), 40 + 36 * MathF.Sin(1.2f), 6 + 18 * MathF.Cos(-1.2f), 40 + 36 * MathF.Sin(-1.2f), 1, Rgba.Hex("d8d0c0"));
+        p.RoundRect(20, 34, 27, 46, 2, Rgba.Hex("2a2018"));
+        return p;
+    }
+
+    /// <summary>A weapon's part blown up into a store icon with a dark outline.</summary>
+    static Pixmap Icon(Pixmap part)
+    {
+        int k = Math.Max(1, 260 / Math.Max(part.width, part.height));
+        var p = new Pixmap(part.width * k + 8, part.height * k + 8);
+        for (int y = 0; y < part.height * k; y++)
+            for (int x = 0; x < part.width * k; x++)
+            {
+                var (r, g, b, a) = part.Get(x / k, y / k);
+                if (a <= 0f)
+                    continue;
+                for (int dy = -3; dy <= 3; dy += 3)
+                    for (int dx = -3; dx <= 3; dx += 3)
+                        p.Blend(x + 4 + dx, y + 4 + dy, Rgba.Hex("121010"), a);
+            }
+        for (int y = 0; y < part.height * k; y++)
+            for (int x = 0; x < part.width * k; x++)
+            {
+                var (r, g, b, a) = part.Get(x / k, y / k);
+                if (a > 0f)
+                    p.Blend(x + 4, y + 4, new Rgba(r, g, b, a));
+            }
         return p;
     }
 
