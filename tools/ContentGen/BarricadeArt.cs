@@ -15,6 +15,8 @@ public static class BarricadeArt
     public const int WALL_FRAMES = 6;
     /// <summary>The hand weapons' parts are drawn at the weapons' own scale.</summary>
     const float WEAPON_PPU = 50f;
+    /// <summary>A burn shows at twice the art's size, big enough to see on a body across the room.</summary>
+    const float FIRE_PPU = 50f;
 
     public static void Write(SpriteOutput output)
     {
@@ -35,7 +37,7 @@ public static class BarricadeArt
         output.Write("icons/bow", Icon(Bow()), PPU);
 
         output.WriteSheet("fx/fire-rocket", Frames("flare", 3, k => Flare(new Random(311 + k), k))
-            .Concat(Frames("flame", 4, k => Flame(new Random(321 + k), k))).ToList(), PPU);
+            .Concat(Frames("flame", 4, k => Flame(new Random(321 + k), k))).ToList(), FIRE_PPU);
         output.WriteSheet("fx/explosion", Frames("flash", 3, Flash).Concat(Blank("flash"))
             .Concat(Frames("fire", 5, k => Fireball(new Random(331 + k), k))).Concat(Blank("fire"))
             .Concat(Frames("smoke", 6, k => Smoke(new Random(341 + k), k))).Concat(Blank("smoke")).ToList(), PPU);

@@ -65,4 +65,23 @@ public sealed class ProjectilePlayTests : RunLoopFixture
         Assert.Equal(boneRender.sortingOrder - 1, stuck.render.sortingOrder);
         Assert.Same(stuck.spriteHit, stuck.render.sprite);
     }
+
+    [Fact]
+    public void A_fire_rocket_from_the_player_sticks_to_a_walking_zombie_and_burns_there()
+    {
+        var me = Room();
+        ZombieInHome target = null;
+        Assert.True(me.WaitUntil(() => (target = ScriptedPlayer.NearestZombie()) != null && target.body.position.X < 4f, FPS * 30), "no zombie came");
+        // Aimed at the chest as the player aims, the weapon in hand held back from firing.
+        player.currentWeapon.pauseShot = Time.time + 5f;
+        me.PointAt(target.body.position + new System.Numerics.Vector3(0f, 0.5f, 0f));
+        me.Wait(12);
+        Content.Load<WeaponCartridge>("data/cartridges/fire-rocket").Shot(player.currentWeapon, target.body.position.X - player.transform.position.X);
+        me.ReleasePointer();
+        var rocket = EngineObject.FindObjectsOfType<WeaponFireRocket>(true).Single();
+        Assert.True(me.WaitUntil(() => !EngineObject.Alive(rocket) || rocket.currentSpeed.X == 0f, FPS), "the fire rocket flew on");
+        Assert.True(EngineObject.Alive(rocket), "the fire rocket went out");
+        Assert.Contains(".Hit-", rocket.name);
+        Assert.NotNull(rocket.transform.parent.GetComponentInParent<ZombieInHome>(true));
+    }
 }
