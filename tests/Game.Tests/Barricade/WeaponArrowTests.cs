@@ -72,6 +72,51 @@ public sealed class WeaponArrowTests : IDisposable
         Assert.True(ActiveBlood() <= blood);
     }
 
+    WeaponArrow StuckIn(ZombieInHome zombie, float above = 0.5f)
+    {
+        var bow = range.Weapon("bow", new Vector3(-6f, zombie.body.position.Y + above, 0f));
+        ProjectileRange.Fire(bow, 6f);
+        Assert.True(WaitFor(() => Flying().hitState != WeaponArrow.State.Shot, 64), "the arrow never struck");
+        var arrow = Flying();
+        Assert.Equal(WeaponArrow.State.InBody, arrow.hitState);
+        return arrow;
+    }
+
+    [Fact]
+    public void A_hole_in_the_meat_under_an_arrow_whose_skin_is_clear_there_drops_it()
+    {
+        var zombie = range.Zombie(0f);
+        zombie.health = zombie.startHealth = 1000f;
+        var arrow = StuckIn(zombie);
+        var skin = arrow.renderBody;
+        var entry = zombie.triggerRenders.First(t => t.spriteRender == skin && EngineObject.Alive(t.meatRender));
+        for (var layer = skin; layer != null; layer = layer.transform.childCount > 0 ? layer.transform.GetChild(0).GetComponent<SpriteRenderer>() : null)
+            layer.sprite = Clear(layer.sprite);
+        Assert.Equal(WeaponArrow.State.InBody, arrow.hitState);
+        zombie.OnMeatRenderHoleDamage(entry.meatRender.gameObject);
+        Assert.Equal(WeaponArrow.State.OnGround, arrow.hitState);
+    }
+
+    [Fact]
+    public void A_stuck_arrow_rides_its_zombie_down_and_never_sinks_its_tip_into_the_floor()
+    {
+        var zombie = range.Zombie(0f);
+        zombie.health = zombie.startHealth = 1000f;
+        var arrow = StuckIn(zombie);
+        float stuckAt = arrow.transform.position.Y;
+        zombie.ActivationRagdoll(100f, 1f);
+        float lowestTip = float.MaxValue;
+        for (int i = 0; i < 64 * 3; i++)
+        {
+            range.host.Step();
+            if (arrow.hitState == WeaponArrow.State.InBody)
+                lowestTip = MathF.Min(lowestTip, arrow.transform.TransformPoint(new Vector3(arrow.pointTip, 0f)).Y);
+        }
+        Assert.True(arrow.transform.position.Y < stuckAt - 0.3f, "the arrow stayed up with the body down");
+        // The tip is brought back to the floor line by the frame that finds it under it.
+        Assert.True(lowestTip > arrow.spriteTipGround - 0.5f, "the tip went to " + lowestTip);
+    }
+
     [Fact]
     public void A_hit_more_than_twenty_units_from_the_bow_does_no_damage()
     {
