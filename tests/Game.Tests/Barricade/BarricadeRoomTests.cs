@@ -56,5 +56,9 @@ public sealed class BarricadeRoomTests : RunLoopFixture
         Assert.NotNull(SceneObject.Find("ButtonLeft"));
         Assert.NotNull(SceneObject.Find("ButtonRight"));
         Assert.Null(SceneObject.Find("Frame"));
+
+        // With no wall to stop them, their blows find the player.
+        float health = player.health;
+        Assert.True(me.WaitUntil(() => player.health < health, FRAMES_PER_SECOND * 30), "no zombie struck the player after the break");
     }
 }
