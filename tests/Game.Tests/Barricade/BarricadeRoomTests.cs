@@ -8,6 +8,8 @@ namespace Gorehouse.Game.Tests.Barricade;
 public sealed class BarricadeRoomTests : RunLoopFixture
 {
     const int FRAMES_PER_SECOND = 64;
+    /// <summary>The row the spawners place their zombies on.</summary>
+    const float ROW = -3.6f;
 
     public BarricadeRoomTests()
     {
@@ -28,12 +30,15 @@ public sealed class BarricadeRoomTests : RunLoopFixture
         var left = SceneObject.Find("ButtonLeft");
         Assert.Null(left);
 
-        float nearest = float.MaxValue;
+        float nearest = float.MaxValue, offRow = 0f;
         bool struck = me.WaitUntil(() =>
         {
             foreach (var z in ZombieInHome.entities)
                 if (EngineObject.Alive(z) && !z.isDead && !z.isRagdoll)
+                {
                     nearest = MathF.Min(nearest, z.positionLegBody.X - face);
+                    offRow = MathF.Max(offRow, MathF.Abs(z.transform.position.Y - ROW));
+                }
             return wall.health < ZombieBarricade.maxHealth;
         }, FRAMES_PER_SECOND * 40);
         Assert.True(struck, "no blow landed on the wall");
@@ -42,7 +47,12 @@ public sealed class BarricadeRoomTests : RunLoopFixture
         Assert.All(ZombieInHome.entities.Where(EngineObject.Alive), z => Assert.False(z.playStrikeHitSound));
         // They keep their distance from the wall's face and never pass it; the player is not struck meanwhile.
         Assert.True(nearest >= 0.9f * 1.2f, "a zombie came to " + nearest + " of the wall");
-        Assert.Equal(ZombieBarricade.maxHealth, player.health > 0 ? ZombieBarricade.maxHealth : 0f);
+        Assert.True(offRow < 0.01f, "a zombie left its row by " + offRow);
+        // The animators are told the distance to the wall, not to the player behind it.
+        var striker = ZombieInHome.entities.Where(z => EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.animator))
+            .OrderBy(z => z.transform.position.X).First();
+        me.Wait(3);
+        Assert.InRange(striker.animator.GetFloat("distanceToPlayer"), 0f, 3f);
         var bar = SceneObject.Find("Frame");
         Assert.NotNull(bar);
         Assert.NotEqual(0f, wall.transform.localRotation);

@@ -3,9 +3,34 @@ using Gorehouse.Game.Tests.Zombie;
 
 namespace Gorehouse.Game.Tests.Barricade;
 
-/// <summary>A zombie that dies at the barricade falls away from it.</summary>
-public sealed class BarricadeDeathPushTests
+/// <summary>A zombie of the shipped template and the wall: it keeps its row while the wall stands, and dying at it falls away from it.</summary>
+public sealed class ZombieAtWallTests
 {
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_zombie_above_the_players_row_keeps_it_only_while_a_wall_stands(bool wall)
+    {
+        using var room = new ZombieRoom(seed: 3);
+        room.host.frameTime = 1f / 64f;
+        ZombieBarricade.currentHealth = -1f;
+        room.Player(-8f, -3.6f);
+        if (wall)
+            EngineObject.Instantiate(Content.LoadTemplate("templates/level/barricade"), new System.Numerics.Vector3(-5.5f, -3.6f, 0f), 0f);
+        var zombie = room.Zombie(0f, -3.1f);
+        room.host.Step(64 * 6);
+        float row = zombie.transform.position.Y;
+        ZombieBarricade.currentHealth = -1f;
+        if (wall)
+        {
+            // Only its stagger moves it up or down.
+            Assert.InRange(row, -3.1f - 0.15f, -3.1f + 0.15f);
+            Assert.True(zombie.positionLegBody.X - -5.5f >= zombie.playerDistMin - 0.01f, "the zombie passed the wall");
+        }
+        else
+            Assert.True(row < -3.1f - 0.25f, "the zombie never closed in on the player's height");
+    }
+
     [Theory]
     [InlineData(1.0f, 2f)]
     [InlineData(-2.3f, 2f)]
