@@ -152,7 +152,7 @@ public class WeaponArrow : WeaponBaseArrow
             arrowEntity.OnHitArrow(this);
             return;
         }
-        SetGround(arrowEntity != null ? arrowEntity.transform.position.Y : floor);
+        SetGround(hit.entity != null && Alive(hit.entity.gameObject) ? hit.entity.transform.position.Y : floor);
         hitState = State.OnGround;
         Detach();
         if (!Alive(body))
