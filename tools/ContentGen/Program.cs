@@ -37,6 +37,7 @@ public static class Program
         DecorArt.Write(output);
         MenuArt.Write(output);
         TrainingArt.Write(output);
+        BarricadeArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         DummyTemplates.Write(templates);
@@ -45,6 +46,7 @@ public static class Program
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
         MenuSounds.Write(sounds);
+        BarricadeSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

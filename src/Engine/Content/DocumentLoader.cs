@@ -302,6 +302,12 @@ internal sealed class DocumentLoader
         var obj = placed;
         if (childPath != null)
             obj = placed.transform.Find(childPath)?.gameObject ?? throw binder.Fail(path, key, $"the template has no child \"{childPath}\"");
+        // A scene may hide a part of a placed template until a component of the scene shows it.
+        if (typeName == nameof(SceneObject) && fieldName == "active")
+        {
+            obj.SetActiveSilently((bool)binder.Read(value, typeof(bool), null, path, key));
+            return;
+        }
         var type = ComponentTypes.Find(typeName, out string problem) ?? throw binder.Fail(path, key, problem);
         var component = obj.GetComponent(type) ?? throw binder.Fail(path, key, $"\"{obj.transform.GetPath()}\" has no {typeName}");
         if (fieldName == "enabled" && FieldBinder.FindField(type, "enabled") == null)

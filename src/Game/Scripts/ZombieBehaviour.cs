@@ -19,6 +19,7 @@ public class ZombieBehaviour : EntityBehaviour
     const float AMBUSH_KICK_GRACE = 0.3f;
     const float KICK_OFFSET_MAX = 0.1f;
     const float KICK_CROSS_FADE = 0.05f;
+    static readonly Vector2 BARRICADE_DEATH_PUSH = new(2f, 0f);
     static readonly string[] RUNNING_STATES = { "Бег", "УдарРазбег", "ИдтиБыстро", "БегУпасть" };
     static readonly string[] PLAIN_KICK_STATES = { "Стоять", "Идти", "Удар" };
 
@@ -196,6 +197,16 @@ public class ZombieBehaviour : EntityBehaviour
         leftLastPosition = FootPoint(leftFoot);
         rightLastPosition = FootPoint(rightFoot);
 
+        var barricade = ZombieBarricade.onStage;
+        if (Alive(barricade))
+        {
+            var d = zombie.positionLegBody - barricade.transform.position;
+            distBarricade = new Vector2(d.X, d.Y);
+            distToPlayer = distBarricade;
+            if (distBarricade.X < zombie.playerDistMin)
+                zombie.transform.position += new Vector3(MathF.Abs(distBarricade.X - zombie.playerDistMin), 0f, 0f);
+        }
+
         if (Time.frameCount % 3 == 0 && !zombie.IsPlayerDead())
             animator.SetFloat("distanceToPlayer", MathF.Floor(distToPlayer.X * 100f) / 100f);
     }
@@ -234,7 +245,7 @@ public class ZombieBehaviour : EntityBehaviour
     {
         float dt = MathF.Min(zombie.maxDeltaTime, Time.deltaTime);
         currentSpeed = new Vector3(zombie.speedMove * stateAnimator.speed * stateAnimator.speedMultiplier * dt, 0f, 0f);
-        if (distToPlayer.X < APPROACH_HEIGHT_RANGE && currentSpeed.X < 0f && MathF.Abs(distToPlayer.Y) > APPROACH_HEIGHT_DEAD_ZONE)
+        if (!Alive(ZombieBarricade.onStage) && distToPlayer.X < APPROACH_HEIGHT_RANGE && currentSpeed.X < 0f && MathF.Abs(distToPlayer.Y) > APPROACH_HEIGHT_DEAD_ZONE)
             currentSpeed.Y = MathF.Abs(currentSpeed.X) * MathF.Sin(MathF.Atan2(-distToPlayer.Y, distToPlayer.X));
         if (zombie.speedMove < 0f && stateAnimator.IsTag("move") && zombie.IsStand() &&
             (animator.GetFloat("painLegsScale") != 0f || animator.GetFloat("painScale") != 0f))
@@ -351,11 +362,16 @@ public class ZombieBehaviour : EntityBehaviour
         }
     }
 
-    /// <summary>The dead stop listening for the player's death; the push away from a barricade comes with the barricade.</summary>
+    /// <summary>The dead stop listening for the player's death; one that dies at the barricade falls away from it.</summary>
     public override void OnDeath()
     {
         deathSource?.onDeath.RemoveListener(OnPlayerDeath);
         deathSource = null;
+        if (zombie == null || MathF.Abs(distBarricade.X) > 2f * zombie.playerDistMin)
+            return;
+        foreach (var bone in zombie.ragdollRender)
+            if (Alive(bone.body))
+                bone.body.AddForce(BARRICADE_DEATH_PUSH, ForceMode2D.Impulse);
     }
 
     protected override void OnDestroy()

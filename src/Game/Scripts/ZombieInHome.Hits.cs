@@ -307,6 +307,7 @@ public partial class ZombieInHome
                 PlayHitEffects(Alive(weapon) ? weapon.cartridge : lastHitBullet.cartridge, lastHitBullet, materialMeat);
                 effectMeatHitTime = lastHitBullet.idShot;
             }
+            ArrowsRecheck(entry.spriteRender);
         }
     }
 

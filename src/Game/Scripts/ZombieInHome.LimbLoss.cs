@@ -151,6 +151,8 @@ public partial class ZombieInHome
 
         if (comp.killEntity)
             Death();
+        ArrowsRecheck(child.render);
+        ArrowsRecheck(child.newRender);
     }
 
     static bool HangsOn(RigidBody2D body, RigidBody2D piece)

@@ -13,6 +13,8 @@ public partial class ZombieInHome
     const float KICK_IMPULSE_Y = 30f;
     const float DEAD_KICK_REST_CHECK = 10f;
     const float HEAD_LINE_REACH = 0.25f;
+    /// <summary>A blow lands on the barricade a little beyond the distance the zombie keeps from it.</summary>
+    const float BARRICADE_REACH = 1.2f;
 
     /// <summary>
     /// The player's kick: up to <paramref name="numHits"/> zombies by state, then, once per kick id, ragdolls in
@@ -102,8 +104,10 @@ public partial class ZombieInHome
             minLeftHandPosition.X = MathF.Min(minLeftHandPosition.X, hand.globalPosition.X);
         }
 
-        // The barricade (the zombies' other target) stands in later rooms; until then every blow goes at the player.
-        if (player != null && Alive(player.head) && minLeftHandPosition.X - player.head.position.X - HEAD_LINE_REACH <= 0f)
+        var barricade = ZombieBarricade.onStage;
+        if (Alive(barricade) && minLeftHandPosition.X - barricade.transform.position.X <= playerDistMin * BARRICADE_REACH)
+            barricade.OnStrikeZombie(damageBatScale * damageBarricade);
+        else if (player != null && Alive(player.head) && minLeftHandPosition.X - player.head.position.X - HEAD_LINE_REACH <= 0f)
         {
             float d;
             if (IsVerticalBody() && !IsStand())

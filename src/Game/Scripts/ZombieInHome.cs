@@ -13,7 +13,7 @@ namespace Gorehouse.Game;
 /// sprites of ragdoll bones where this frame's physics put them.
 /// </remarks>
 [ExecutionOrder(ZombieInHome.EXECUTION_ORDER)]
-public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEntity
+public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimatorLayerEntity, IWeaponArrowEntity, IWeaponFireRocketEntity
 {
     public const int ragdollArea = 258;
     public const int ragdollDead = 147;

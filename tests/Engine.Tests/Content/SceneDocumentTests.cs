@@ -123,6 +123,19 @@ public class SceneDocumentTests
     }
 
     [Fact]
+    public void A_placed_template_can_start_with_a_part_hidden()
+    {
+        using var content = new TempContent().Write("scenes/HiddenPart.json", """
+            { "objects": [ { "template": "templates/gun", "name": "Gun", "overrides": { "Barrel/Muzzle#SceneObject.active": false } } ] }
+            """);
+        var scene = Fixtures.Host(content.root).LoadScene("HiddenPart");
+        var gun = Root(scene, "Gun");
+        Assert.True(gun.activeSelf);
+        Assert.False(gun.transform.Find("Barrel/Muzzle").gameObject.activeSelf);
+        Assert.True(gun.transform.Find("Barrel").gameObject.activeSelf);
+    }
+
+    [Fact]
     public void A_scene_that_fails_to_load_leaves_the_old_scene_running()
     {
         using var content = new TempContent().Write("scenes/Broken.json", """

@@ -35,6 +35,7 @@ public partial class SettingsStartGame
     public Text zombieIntervalValue;
     public Slider zombieIntervalSlider;
     public Button sendResultButton;
+    [NonSerialized] public RepairBarricade storeBarricade;
     [NonSerialized] public Image[] zombieIcons = Array.Empty<Image>();
     [NonSerialized] public Vector2[] startPositionIcons = Array.Empty<Vector2>();
     [NonSerialized] public Vector2[] targetPositionIcons = Array.Empty<Vector2>();
@@ -61,6 +62,12 @@ public partial class SettingsStartGame
         {
             storeLives.buttonShow?.onClick.AddListener(Close);
             storeLives.buttonClose?.onClick.AddListener(Show);
+        }
+        storeBarricade = transform.parent != null ? transform.parent.GetComponentInChildren<RepairBarricade>(true) : null;
+        if (storeBarricade != null)
+        {
+            storeBarricade.buttonShow?.onClick.AddListener(Close);
+            storeBarricade.buttonClose?.onClick.AddListener(Show);
         }
         sendResultButton?.onClick.AddListener(ExitSendResult);
     }
