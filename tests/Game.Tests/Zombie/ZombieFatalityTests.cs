@@ -77,4 +77,55 @@ public class ZombieFatalityTests : IDisposable
         play.Wait(64 * 2);
         Assert.Equal(1, completed);
     }
+
+    static ZombieInHome Zombie(string name) => SceneObject.Find(name).GetComponent<ZombieInHome>();
+
+    /// <summary>Puts the zombie in its blow at once, where the player's death finds it.</summary>
+    static void Strike(ZombieInHome zombie) => zombie.animator.Play("Удар", 0, 0.1f);
+
+    [Fact]
+    public void A_zombie_knocked_down_in_its_blow_leaves_the_fatality_to_the_one_still_striking()
+    {
+        host.LoadScene("ZombieRoom");
+        host.Step();
+        var fallen = Zombie("Zombie1");
+        var striker = Zombie("Zombie2");
+        // The first one listens first: it heard the player's death before the others in every run.
+        Assert.Equal(0, Array.IndexOf(ZombieInHome.entities, fallen));
+        Strike(fallen);
+        Strike(striker);
+        host.Step();
+        fallen.ActivationRagdoll(5f, 0.1f);
+        host.Step();
+        Assert.True(fallen.isRagdoll);
+        Assert.True(fallen.animator.GetCurrentAnimatorStateInfo(0).IsName("Удар"));
+
+        ScriptedPlayer.player.StrikeZombie(1000f);
+        host.Step(64 * 2);
+
+        Assert.Same(striker, Controller().zombie);
+        Assert.False(fallen.sound.enabled);
+        Assert.True(ZombieBehaviour.playerIsDead);
+    }
+
+    [Fact]
+    public void Without_a_death_scene_the_players_death_fades_every_voice_and_stages_nothing()
+    {
+        host.LoadScene("ZombieRoom");
+        EngineObject.Destroy(SceneObject.Find("DeathScene"));
+        host.Step();
+        var zombies = ZombieInHome.entities.ToList();
+        foreach (var z in zombies)
+            Strike(z);
+        host.Step();
+
+        ScriptedPlayer.player.StrikeZombie(1000f);
+        host.Step(64 * 2);
+
+        Assert.True(ScriptedPlayer.player.isDead);
+        Assert.Null(Controller());
+        Assert.False(ZombieBehaviour.playerIsDead);
+        Assert.All(zombies, z => Assert.False(z.sound.enabled, z.name));
+        Assert.All(zombies, z => Assert.Equal(999f, z.animator.GetFloat("distanceToPlayer")));
+    }
 }
