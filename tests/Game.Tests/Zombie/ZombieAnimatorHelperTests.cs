@@ -68,6 +68,26 @@ public class ZombieAnimatorHelperTests : IDisposable
         Assert.Equal(0f, animator.GetFloat("leftLegForward"));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(1f, 0.5f)]
+    public void The_ordinary_zombie_leaves_its_stand_for_the_walk_on_the_foot_behind(float leftLegForward, float walkStart)
+    {
+        var animator = new SceneObject("Zombie").AddComponent<Animator>();
+        animator.controller = Content.Load<AnimatorController>("animation/zombie/ordinary");
+        animator.SetFloat("leftLegForward", leftLegForward);
+        animator.SetFloat("distanceToPlayer", 5f);
+        animator.Play("Стоять", 0, 0f);
+
+        animator.Advance(0.01f);
+
+        Assert.True(animator.IsInTransition(0));
+        var walk = animator.GetNextAnimatorStateInfo(0);
+        Assert.True(walk.IsName("Идти"));
+        Assert.InRange(walk.normalizedTime, walkStart, walkStart + 0.05f);
+        Assert.NotNull(animator.GetBehaviours<ZombieAnimatorStrike>().FirstOrDefault(b => b.walkState == "Идти"));
+    }
+
     public static TheoryData<string, bool, bool, string, string, string[], bool> StrikeCases => new()
     {
         // parameter, value wanted, value set, state played, walkState, anotherWalkState, strike may start
