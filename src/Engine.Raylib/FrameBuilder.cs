@@ -24,11 +24,14 @@ public sealed class FrameBuilder
         AddUI(batch, ui, fonts, screenHeight);
     }
 
-    /// <summary>World units to window pixels: the camera's position at the window's centre, its orthographic size half the height.</summary>
-    public static Matrix3x2 WorldToWindow(Vector2 camera, float orthographicSize, int screenWidth, int screenHeight)
+    /// <summary>
+    /// World units to window pixels: the camera's position at the window's centre, its orthographic size half
+    /// the height, the world turned against the camera's roll (degrees).
+    /// </summary>
+    public static Matrix3x2 WorldToWindow(Vector2 camera, float orthographicSize, int screenWidth, int screenHeight, float roll = 0f)
     {
         float k = screenHeight / (2f * orthographicSize);
-        return Matrix3x2.CreateTranslation(-camera) * Matrix3x2.CreateScale(k, -k) *
+        return Matrix3x2.CreateTranslation(-camera) * Matrix3x2.CreateRotation(-roll * MathG.Deg2Rad) * Matrix3x2.CreateScale(k, -k) *
                Matrix3x2.CreateTranslation(screenWidth * 0.5f, screenHeight * 0.5f);
     }
 
@@ -37,7 +40,7 @@ public sealed class FrameBuilder
         batch.background = list.backgroundColor;
         if (!list.hasCamera || !(list.orthographicSize > 0f) || screenHeight <= 0)
             return;
-        var view = WorldToWindow(new Vector2(list.cameraPosition.X, list.cameraPosition.Y), list.orthographicSize, screenWidth, screenHeight);
+        var view = WorldToWindow(new Vector2(list.cameraPosition.X, list.cameraPosition.Y), list.orthographicSize, screenWidth, screenHeight, list.cameraRotation);
         foreach (ref readonly var draw in list.sprites)
             AddSprite(batch, draw, view);
     }

@@ -274,6 +274,16 @@ public sealed class Animator : Component
         ApplyPose();
     }
 
+    /// <summary>
+    /// Binds the controller again to the bones as they stand now: paths are looked up afresh, their current
+    /// values become the rest pose, and every layer starts over at its default state with fresh behaviours.
+    /// </summary>
+    public void Rebind()
+    {
+        bound = null;
+        EnsureBound();
+    }
+
     internal void Evaluate(float deltaTime)
     {
         if (!EnsureBound())

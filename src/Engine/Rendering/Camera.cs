@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Gorehouse.Engine;
 
-/// <summary>An orthographic view of the world from its object's position (rotation is ignored), filling the screen.</summary>
+/// <summary>
+/// An orthographic view of the world from its object's position, filling the screen. The object's world
+/// rotation rolls the view about that position: the world turns on screen the other way.
+/// </summary>
 public sealed class Camera : Component
 {
     public const string MAIN_CAMERA_TAG = "MainCamera";
@@ -42,12 +45,27 @@ public sealed class Camera : Component
     /// <summary>World units per screen pixel.</summary>
     float unitsPerPixel => Screen.height > 0 ? 2f * orthographicSize / Screen.height : 0f;
 
-    /// <summary>The world rectangle in view.</summary>
+    /// <summary>The roll of the view in degrees.</summary>
+    public float roll => transform.rotation;
+
+    /// <summary>The world rectangle in view; a rolled view gives the rectangle around its turned corners.</summary>
     public Rect ViewBounds()
     {
         var p = transform.position;
         float halfHeight = orthographicSize, halfWidth = orthographicSize * aspect;
-        return new Rect(p.X - halfWidth, p.Y - halfHeight, 2f * halfWidth, 2f * halfHeight);
+        var (sin, cos) = MathF.SinCos(roll * MathG.Deg2Rad);
+        float w = MathF.Abs(cos) * halfWidth + MathF.Abs(sin) * halfHeight;
+        float h = MathF.Abs(sin) * halfWidth + MathF.Abs(cos) * halfHeight;
+        return new Rect(p.X - w, p.Y - h, 2f * w, 2f * h);
+    }
+
+    /// <summary>An offset along the view's axes turned into the world by the roll, or back with a negative sign.</summary>
+    static Vector2 Turn(float x, float y, float degrees)
+    {
+        if (degrees == 0f)
+            return new Vector2(x, y);
+        var (sin, cos) = MathF.SinCos(degrees * MathG.Deg2Rad);
+        return new Vector2(x * cos - y * sin, x * sin + y * cos);
     }
 
     /// <summary>A point in screen pixels from the bottom-left corner to the world; z is the distance in front of the camera.</summary>
@@ -55,9 +73,8 @@ public sealed class Camera : Component
     {
         var p = transform.position;
         float k = unitsPerPixel;
-        return new Vector3(p.X + (screenPixels.X - Screen.width * 0.5f) * k,
-                           p.Y + (screenPixels.Y - Screen.height * 0.5f) * k,
-                           p.Z + screenPixels.Z);
+        var d = Turn((screenPixels.X - Screen.width * 0.5f) * k, (screenPixels.Y - Screen.height * 0.5f) * k, roll);
+        return new Vector3(p.X + d.X, p.Y + d.Y, p.Z + screenPixels.Z);
     }
 
     /// <summary>A world point to screen pixels from the bottom-left corner; z is its distance in front of the camera.</summary>
@@ -67,9 +84,8 @@ public sealed class Camera : Component
         float k = unitsPerPixel;
         if (k == 0f)
             return new Vector3(Screen.width * 0.5f, Screen.height * 0.5f, world.Z - p.Z);
-        return new Vector3((world.X - p.X) / k + Screen.width * 0.5f,
-                           (world.Y - p.Y) / k + Screen.height * 0.5f,
-                           world.Z - p.Z);
+        var d = Turn(world.X - p.X, world.Y - p.Y, -roll);
+        return new Vector3(d.X / k + Screen.width * 0.5f, d.Y / k + Screen.height * 0.5f, world.Z - p.Z);
     }
 
     static Camera[] preRenderBuffer = new Camera[4];

@@ -19,6 +19,8 @@ public sealed class DrawList
     public Color backgroundColor = Color.black;
     public Vector3 cameraPosition;
     public float orthographicSize;
+    /// <summary>The view's roll in degrees.</summary>
+    public float cameraRotation;
 
     /// <summary>The world rectangle in view.</summary>
     public Rect view;
@@ -38,6 +40,7 @@ public sealed class DrawList
         backgroundColor = Color.black;
         cameraPosition = default;
         orthographicSize = 0f;
+        cameraRotation = 0f;
         view = default;
     }
 

@@ -21,6 +21,7 @@ public static class SceneRenderer
         list.backgroundColor = camera.backgroundColor;
         list.cameraPosition = camera.transform.position;
         list.orthographicSize = camera.orthographicSize;
+        list.cameraRotation = camera.roll;
         list.view = camera.ViewBounds();
 
         var order = list.order;

@@ -28,7 +28,8 @@ public class PlayerDeathAudio : Behaviour
         animator = GetComponent<Animator>();
         if (animator != null)
         {
-            animator.ResetState();
+            // The bodies were staged under this object after it woke: its paths must be looked up again.
+            animator.Rebind();
             if (zombieAnimator != null && zombieAnimator.controller != null && animator.controller != null)
                 foreach (var p in animator.controller.parameters)
                     if (p.type == AnimatorControllerParameterType.Bool

@@ -334,10 +334,28 @@ public class ZombieBehaviour : EntityBehaviour
     {
         if (zombie == null)
             return;
-        if (gameObject.activeInHierarchy)
+        if (StartsFatality())
+        {
+            PlayerDeathScene.current.PlayFatality(zombie, playerDeathAnimation[GameRandom.Range(0, playerDeathAnimation.Length)]);
+            playerIsDead = true;
+        }
+        else if (gameObject.activeInHierarchy)
             StartRoutine(DisableAudioSource());
         if (Alive(zombie.animator))
             zombie.animator.SetFloat("distanceToPlayer", 999f);
+    }
+
+    /// <summary>
+    /// The first zombie caught in its blow kills the player on camera. A lying one keeps the state it fell in
+    /// while its bones follow the ragdoll, so it would bite nothing.
+    /// </summary>
+    bool StartsFatality()
+    {
+        if (playerIsDead || playerDeathAnimation.Length == 0 || zombie.isRagdoll || !Alive(zombie.animator)
+            || !EngineObject.Alive(PlayerDeathScene.current))
+            return false;
+        var state = zombie.animator.GetCurrentAnimatorStateInfo(0);
+        return state.IsName("Удар") || state.IsName("УдарРазбег");
     }
 
     /// <summary>The voice fades out over a second and a half, then its source is switched off.</summary>

@@ -171,6 +171,36 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void Rebind_finds_bones_put_under_the_animator_after_it_woke_and_takes_their_pose_as_rest()
+    {
+        var controller = Controller(Array.Empty<AnimatorControllerParameter>(),
+            Layer("Base", State("Idle", null), State("Bite", Ramp(0f, 4f, path: "Staged/Jaw"))));
+        var animator = new SceneObject("Controller").AddComponent<Animator>();
+        animator.controller = controller;
+        host.Step();
+        var staged = new SceneObject("Staged").transform;
+        var jaw = new SceneObject("Jaw").transform;
+        jaw.SetParent(staged, false);
+        jaw.localPosition = new System.Numerics.Vector3(0f, 0f, 0f);
+        jaw.localRotation = 30f;
+        staged.SetParent(animator.transform, false);
+
+        // Bound at its wake, the path led nowhere: playing moves nothing.
+        animator.Play("Bite", 0, 0.5f);
+        host.Step();
+        Assert.Equal(0f, jaw.localPosition.X);
+
+        animator.Rebind();
+        animator.Play("Bite", 0, 0.5f);
+        host.Step();
+        Assert.InRange(jaw.localPosition.X, 1.9f, 2.2f);
+        animator.Play("Idle", 0, 0f);
+        host.Step();
+        Assert.Equal(0f, jaw.localPosition.X, 4);
+        Assert.Equal(30f, jaw.localRotation, 4);
+    }
+
+    [Fact]
     public void Behaviours_get_enter_update_and_exit_notices_in_state_machine_order()
     {
         var log = new List<string>();

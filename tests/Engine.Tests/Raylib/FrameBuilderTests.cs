@@ -62,6 +62,25 @@ public class FrameBuilderTests
     }
 
     [Fact]
+    public void A_rolled_camera_draws_the_world_turned_the_other_way_about_the_windows_centre()
+    {
+        using var f = new RenderFixture();
+        f.camera.transform.localPosition = new Vector3(3, -2, -10);
+        f.camera.transform.localRotation = 90f;
+        var r = Quad(f, new Vector3(3, -2, 0));
+
+        var q = Build(f, new FrameBatch());
+
+        // The world's +x now runs down the window and its +y to the right.
+        Near(new Vector2(640 + 1.5f * K, 360 - 0.5f * K), q.topLeft);
+        Near(new Vector2(640 - 0.5f * K, 360 + 1.5f * K), q.bottomRight);
+        // A sprite beside the view's old edges is in view once the view is turned.
+        r.transform.localPosition = new Vector3(3, -2 + 7f, 0);
+        SceneRenderer.Collect(f.list);
+        Assert.Equal(1, f.list.count);
+    }
+
+    [Fact]
     public void Texture_coordinates_count_rows_from_the_bottom_of_the_engine_texture()
     {
         using var f = new RenderFixture();

@@ -33,7 +33,6 @@ public class CameraTests
         Screen.height = height;
         var cam = f.camera;
         cam.transform.position = new Vector3(3, -2, -10);
-        cam.transform.localRotation = 40f;
         cam.orthographicSize = 4f;
         float halfWidth = 4f * width / height;
 
@@ -47,5 +46,26 @@ public class CameraTests
             RenderFixture.Near(screen, cam.WorldToScreenPoint(cam.ScreenToWorldPoint(screen)));
         var world = new Vector3(-7.25f, 1.5f, 0);
         RenderFixture.Near(world, cam.ScreenToWorldPoint(cam.WorldToScreenPoint(world)));
+    }
+
+    [Fact]
+    public void A_rolled_camera_turns_screen_points_about_its_position_and_bounds_its_turned_corners()
+    {
+        using var f = new RenderFixture();
+        Screen.width = 1280;
+        Screen.height = 720;
+        var cam = f.camera;
+        cam.transform.position = new Vector3(3, -2, -10);
+        cam.orthographicSize = 4f;
+        cam.transform.localRotation = 90f;
+
+        // A quarter turn anticlockwise: the screen's right points up the world, its top points left.
+        RenderFixture.Near(new Vector3(3, -2 + 8 * 16f / 9f / 2f, 0), cam.ScreenToWorldPoint(new Vector3(1280, 360, 10)));
+        RenderFixture.Near(new Vector3(3 - 4, -2, 0), cam.ScreenToWorldPoint(new Vector3(640, 720, 10)));
+        RenderFixture.Near(new Rect(3 - 4, -2 - 4 * 16f / 9f, 8, 8 * 16f / 9f), cam.ViewBounds());
+
+        cam.transform.localRotation = 33f;
+        foreach (var screen in new[] { new Vector3(17, 403, 0), new Vector3(1279, 0, 10) })
+            RenderFixture.Near(screen, cam.WorldToScreenPoint(cam.ScreenToWorldPoint(screen)));
     }
 }

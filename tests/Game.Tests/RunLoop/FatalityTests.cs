@@ -1,4 +1,5 @@
 using Gorehouse.Engine;
+using static Gorehouse.Engine.EngineObject;
 
 namespace Gorehouse.Game.Tests.RunLoop;
 
@@ -53,5 +54,30 @@ public sealed class FatalityTests : RunLoopFixture
         // The close-up the death asked for gives way: only the fatality ends the scene.
         host.Step(64 * 6);
         Assert.Equal(1, ended);
+    }
+
+    [Fact]
+    public void A_zombie_that_kills_the_player_in_a_room_bites_him_on_camera_and_the_attempt_ends_as_after_any_death()
+    {
+        ZombieBehaviour.playerIsDead = false;
+        Start(Panel(lives: 2, scene: "RoomA"));
+        Assert.True(host.StepUntil(() => ZombieInHome.entities.Any(z => Alive(z) && z.animator.enabled), 64 * 20), "no zombie came in");
+        var striker = ZombieInHome.entities.First(z => Alive(z) && z.animator.enabled);
+        striker.animator.Play("Удар", 0, 0.3f);
+        host.Step();
+        int ended = 0;
+        player.onFatalityComplete.AddListener(() => ended++);
+
+        player.StrikeZombie(1000f);
+        host.Step(64);
+
+        var controller = FindObjectOfType<PlayerDeathAudio>();
+        Assert.Same(striker, controller.zombie);
+        Assert.True(controller.animator.GetCurrentAnimatorStateInfo(0).IsName("ЗомбиБьётЛёжа"));
+        Assert.Equal(1, SettingsStartGame.numLives);
+        Assert.Equal("RoomA", SceneManager.GetActiveScene().name);
+        Assert.True(host.StepUntil(() => SceneManager.GetActiveScene().name == "GameOver", 64 * 8));
+        Assert.Equal(1, ended);
+        ZombieBehaviour.playerIsDead = false;
     }
 }
