@@ -35,6 +35,7 @@ public static class Program
         ModeArt.Write(output);
         DecorArt.Write(output);
         MenuArt.Write(output);
+        SilencerArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         var sounds = new WavWriter(content);
@@ -42,6 +43,7 @@ public static class Program
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
         MenuSounds.Write(sounds);
+        SilencerSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

@@ -20,7 +20,7 @@ public sealed class SilencerCarryOverTests : RunLoopFixture
         var shop = new SceneObject("Shop");
         shop.SetActive(false);
         var store = shop.AddComponent<StoreWeapons>();
-        var onMain = new OwnedSilencer("smg", new SceneObject("silencer-short"));
+        var onMain = new OwnedSilencer("smg", new SceneObject("silencer-short").AddComponent<WeaponSilencer>());
         store.selectedMain = Card(shop, "smg", onMain);
         store.selectedBackup = Card(shop, "musket", null);
         var panel = Panel();
