@@ -233,7 +233,9 @@ public static class StoreModsScreens
         var silencerPanel = Obj("SilencerPanelTemplate", List(Rect(Fill(30)), Text("", 34, "UpperRight"), new JsonObject { ["type"] = "StoreBuyInfoPanel" }),
             List(Label("Labels", TopLeft(0, 0, 440, 200), "Noise\nService life, shots\nCooling, shots a minute", 22, "UpperLeft", DIM,
                     609, "Шум\nРесурс, выстрелов\nОхлаждение, выстрелов в минуту"),
-                Obj("WeaponIcon", List(Rect(BottomCentre(0, 20, 306, 96)), Image(null), new JsonObject { ["type"] = "WeaponImageUI" }))), active: false);
+                Obj("WeaponIcon", List(Rect(BottomCentre(0, 20, 306, 96)), Image(null),
+                    // Named, since the panel is filled in while it is still hidden.
+                    new JsonObject { ["type"] = "WeaponImageUI", ["render"] = "@FixtureScreen/Info/SilencerPanelTemplate/WeaponIcon#Image" }))), active: false);
         var panel = Obj("PanelTemplate", List(Rect(Fill(30)), Text("", 34, "UpperLeft"), new JsonObject { ["type"] = "StoreBuyInfoPanel" }),
             List(Obj("Icon", List(Rect(BottomCentre(0, 10, 80, 200)), Image(null, preserveAspect: true)))), active: false);
         return Obj("FixtureScreen", List(Rect(Area())), List(
