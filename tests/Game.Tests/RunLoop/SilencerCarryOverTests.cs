@@ -4,7 +4,8 @@ namespace Gorehouse.Game.Tests.RunLoop;
 
 public sealed class SilencerCarryOverTests : RunLoopFixture
 {
-    static WeaponOfStore Card(SceneObject parent, string id, OwnedSilencer silencer)
+    /// <summary>A store card of the weapon <paramref name="id"/> with the given silencer mounted.</summary>
+    internal static WeaponOfStore Card(SceneObject parent, string id, OwnedSilencer silencer)
     {
         var o = new SceneObject(id);
         o.transform.SetParent(parent.transform, false);

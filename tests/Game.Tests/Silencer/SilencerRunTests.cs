@@ -10,16 +10,6 @@ public sealed class SilencerRunTests : RunLoopFixture
 
     public SilencerRunTests() => shortOne = Content.LoadTemplate("templates/store/silencer").GetComponent<WeaponSilencer>();
 
-    static WeaponOfStore Card(SceneObject parent, string id, OwnedSilencer silencer)
-    {
-        var o = new SceneObject(id);
-        o.transform.SetParent(parent.transform, false);
-        var card = o.AddComponent<WeaponOfStore>();
-        card.id = id;
-        card.silencerItem = silencer;
-        return card;
-    }
-
     void WaitForScene(string name)
     {
         var before = SceneManager.GetActiveScene();
@@ -56,8 +46,8 @@ public sealed class SilencerRunTests : RunLoopFixture
         shop.SetActive(false);
         var store = shop.AddComponent<StoreWeapons>();
         var record = new OwnedSilencer("carbine", shortOne);
-        store.selectedMain = Card(shop, "carbine", record);
-        store.selectedBackup = Card(shop, "musket", null);
+        store.selectedMain = SilencerCarryOverTests.Card(shop, "carbine", record);
+        store.selectedBackup = SilencerCarryOverTests.Card(shop, "musket", null);
         var panel = Panel();
         panel.storeWeapon = store;
         PreferencesStore.SetString(StoreWeapons.id + "carbine" + WeaponOfStore.SILENCER, shortOne.name);
