@@ -216,10 +216,12 @@ public static class StoreModsScreens
         return Obj("SilencerRowTemplate", List(Rect(Centre(0, 0, 1060, 100)), Panel(ENTRY), new JsonObject
             {
                 ["type"] = "StoreSilencerBuyInput", ["showInfo"] = at + "/Info#TouchButtonPointer", ["infoPanel"] = "@FixtureScreen/Info/SilencerPanelTemplate#Text",
-                ["icon"] = at + "/Icon#Image", ["priceText"] = at + "/Price#Text", ["nameText"] = at + "/Name#Text",
+                ["icon"] = at + "/IconFrame/Icon#Image", ["priceText"] = at + "/Price#Text", ["nameText"] = at + "/Name#Text",
             }),
-            List(Obj("Icon", List(Rect(Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, null, new double[] { 60, 0 }, new double[] { 108, 40 })), Image(null))),
-                Label("Name", Place(new double[] { 0, 0 }, new double[] { 0, 1 }, new[] { 0, 0.5 }, new double[] { 130, 0 }, new double[] { 300, 0 }), "", 36, "MiddleLeft"),
+            // The icon takes the place its item's icon has in the item, so it stands in a frame of the item's height.
+            List(Obj("IconFrame", List(Rect(Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, new[] { 0, 0.5 }, new double[] { 0, 0 }, new double[] { 150, 110 }))),
+                    List(Obj("Icon", List(Rect(Place(new[] { 0.5, 1 }, new[] { 0.5, 1 }, null, new double[] { 0, -30 }, new double[] { 108, 40 })), Image(null))))),
+                Label("Name", Place(new double[] { 0, 0 }, new double[] { 0, 1 }, new[] { 0, 0.5 }, new double[] { 150, 0 }, new double[] { 280, 0 }), "", 36, "MiddleLeft"),
                 Label("Price", Place(new double[] { 0, 0 }, new double[] { 0, 1 }, new[] { 0, 0.5 }, new double[] { 430, 0 }, new double[] { 140, 0 }), "", 36, "MiddleRight", GOLD),
                 Obj("RepairIcon", List(Rect(Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, null, new double[] { 620, 0 }, new double[] { 56, 56 })), Image("sprites/icons/repair"))),
                 Button("Repair", Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, new[] { 0, 0.5 }, new double[] { 660, 0 }, new double[] { 260, 80 }), "Repair", 691, "Починить"),

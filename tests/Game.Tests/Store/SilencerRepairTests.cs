@@ -1,10 +1,14 @@
 using Gorehouse.Engine;
+using Xunit.Abstractions;
 
 namespace Gorehouse.Game.Tests.Store;
 
 /// <summary>The supplies tab's repair rows of worn silencers in the store room, on the carbine and its short silencer.</summary>
 public class SilencerRepairTests : StoreScene
 {
+    readonly ITestOutputHelper output;
+
+    public SilencerRepairTests(ITestOutputHelper output) => this.output = output;
     StoreSilencer item => store.silencerItems.Single(i => i.group == "rifle");
 
     OwnedSilencer record => StoreWeapons.ownedItems.OfType<OwnedSilencer>().Single(s => s.idWeapon == "carbine");
@@ -78,5 +82,20 @@ public class SilencerRepairTests : StoreScene
         row.repairButton.onClick.Invoke();
         Assert.Equal(money - charged, StoreWeapons.money);
         Assert.Null(OpenFor("carbine"));
+    }
+
+    [Fact]
+    public void The_repair_row_draws_with_its_silencer_on_the_weapon_in_its_info_panel()
+    {
+        using var window = ScreenWindow.TryOpen(output);
+        if (window == null)
+            return;
+        Load(openAtStart: true);
+        record.usedShots = 150;
+        var row = OpenFor("carbine");
+        host.Step();
+        row.showInfo.Press();
+        Assert.True(row.infoPanel.gameObject.activeInHierarchy);
+        window.Shot("mods-supplies-repair");
     }
 }
