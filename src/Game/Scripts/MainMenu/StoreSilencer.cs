@@ -20,8 +20,7 @@ public class StoreSilencer : StoreBuyObjectInput<StoreSilencer, Text, StoreSilen
 
     public override bool UsesInputPerWeapon(WeaponOfStore weapon)
     {
-        var record = weapon != null ? StoreWeapons.ownedItems.Find(i => i.asset == prefab && i.idWeapon == weapon.id) : null;
-        byedSilencer = record as OwnedSilencer;
+        byedSilencer = weapon != null ? StoreWeapons.FindOwnedSilencer(weapon, prefab) : null;
         return byedSilencer != null && byedSilencer.usedShots != 0f;
     }
 

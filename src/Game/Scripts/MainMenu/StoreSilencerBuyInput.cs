@@ -61,7 +61,7 @@ public class StoreSilencerBuyInput : StoreBuyInput<StoreSilencer, Text>
         var silencer = silencerToBuy != null ? silencerToBuy.prefab : null;
         if (store == null || silencer == null || targetWeapon == null)
             return;
-        var record = StoreWeapons.ownedItems.Find(i => i.asset == silencer && i.idWeapon == targetWeapon.id) as OwnedSilencer;
+        var record = StoreWeapons.FindOwnedSilencer(targetWeapon, silencer);
         if (record == null || record.usedShots == 0f)
             return;
         if (store.TryBuy(silencerToBuy.price))

@@ -299,7 +299,8 @@ public partial class StoreWeapons
         }
     }
 
-    static OwnedSilencer FindOwnedSilencer(WeaponOfStore w, WeaponSilencer template)
+    /// <summary>The weapon's record of the silencer template; none when the weapon does not own it.</summary>
+    public static OwnedSilencer FindOwnedSilencer(WeaponOfStore w, WeaponSilencer template)
     {
         foreach (var record in ownedItems)
             if (record is OwnedSilencer silencer && silencer.idWeapon == w.id && silencer.prefab == template)
