@@ -151,17 +151,27 @@ public static class StoreModsScreens
                 Button("CancelClear", BottomCentre(0, 40, 520, 100), "Put the rounds back", 607, "Вернуть патроны", active: false)))));
     }
 
+    /// <summary>A silencer item: its group, its repair price and its template, with its icon and name.</summary>
+    static JsonObject SilencerItem(string name, string group, int price, string template, string icon, double[] iconSize, string english, int id, string russian)
+    {
+        string at = "@SilencerScreen/Items/" + name;
+        return Obj(name, List(Rect(Centre(0, 0, 428, 110)), Panel(ENTRY), Pointer(ENTRY, ENTRY), new JsonObject
+            {
+                ["type"] = "StoreSilencer", ["price"] = price, ["group"] = group, ["iconImage"] = at + "/Icon#Image",
+                ["nameUI"] = at + "/Name#Text", ["prefab"] = template, ["inputPurchase"] = "@FixtureScreen/SilencerRowTemplate#StoreSilencerBuyInput",
+            }),
+            List(Obj("Icon", List(Rect(Place(new[] { 0.5, 1 }, new[] { 0.5, 1 }, null, new double[] { 0, -30 }, iconSize)), Image(icon))),
+                Label("Name", Place(new double[] { 0, 0 }, new double[] { 1, 0 }, new[] { 0.5, 0 }, new double[] { 0, 8 }, new double[] { -20, 50 }), english, 30, id: id, russian: russian)));
+    }
+
     static JsonObject SilencerScreen()
     {
-        var item = Obj("SilencerShort", List(Rect(Centre(0, 0, 428, 110)), Panel(ENTRY), Pointer(ENTRY, ENTRY), new JsonObject
-            {
-                ["type"] = "StoreSilencer", ["price"] = 120, ["group"] = "rifle", ["iconImage"] = "@SilencerScreen/Items/SilencerShort/Icon#Image",
-                ["nameUI"] = "@SilencerScreen/Items/SilencerShort/Name#Text", ["prefab"] = "templates/store/silencer",
-            }),
-            List(Obj("Icon", List(Rect(Place(new[] { 0.5, 1 }, new[] { 0.5, 1 }, null, new double[] { 0, -30 }, new double[] { 108, 40 })), Image("sprites/icons/silencer"))),
-                Label("Name", Place(new double[] { 0, 0 }, new double[] { 1, 0 }, new[] { 0.5, 0 }, new double[] { 0, 8 }, new double[] { -20, 50 }), "Short silencer", 30, id: 608, russian: "Короткий глушитель")));
+        var item = SilencerItem("SilencerShort", "rifle", 120, "templates/store/silencer", "sprites/icons/silencer", new double[] { 108, 40 },
+            "Short silencer", 608, "Короткий глушитель");
+        var longItem = SilencerItem("SilencerLong", "smg", 160, "templates/store/silencer-long", "sprites/weapons/silencer-long", new double[] { 102, 24 },
+            "Long silencer", 690, "Длинный глушитель");
         return Obj("SilencerScreen", List(Rect(Area())), List(
-            Obj("Items", Column(80)["components"].AsArray().DeepClone().AsArray(), List(item)),
+            Obj("Items", Column(80)["components"].AsArray().DeepClone().AsArray(), List(item, longItem)),
             Obj("Figures", List(Rect(TopRight(-80, 0, 1100, 700)), Panel(LIST)), List(
                 Obj("WeaponIcon", List(Rect(Place(new[] { 0.5, 1 }, new[] { 0.5, 1 }, null, new double[] { 0, -90 }, new double[] { 306, 96 })), Image(null), new JsonObject { ["type"] = "WeaponImageUI" })),
                 Label("Labels", TopLeft(60, -200, 640, 200), "Noise\nService life, shots\nCooling, shots a minute", 36, "UpperLeft", DIM,
@@ -199,14 +209,42 @@ public static class StoreModsScreens
             active: false);
     }
 
+    /// <summary>The repair row of a worn silencer: its icon, price and name, the repair button and the info button.</summary>
+    static JsonObject SilencerRow()
+    {
+        const string at = "@FixtureScreen/SilencerRowTemplate";
+        return Obj("SilencerRowTemplate", List(Rect(Centre(0, 0, 1060, 100)), Panel(ENTRY), new JsonObject
+            {
+                ["type"] = "StoreSilencerBuyInput", ["showInfo"] = at + "/Info#TouchButtonPointer", ["infoPanel"] = "@FixtureScreen/Info/SilencerPanelTemplate#Text",
+                ["icon"] = at + "/IconFrame/Icon#Image", ["priceText"] = at + "/Price#Text", ["nameText"] = at + "/Name#Text",
+            }),
+            // The icon takes the place its item's icon has in the item, so it stands in a frame of the item's height.
+            List(Obj("IconFrame", List(Rect(Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, new[] { 0, 0.5 }, new double[] { 0, 0 }, new double[] { 150, 110 }))),
+                    List(Obj("Icon", List(Rect(Place(new[] { 0.5, 1 }, new[] { 0.5, 1 }, null, new double[] { 0, -30 }, new double[] { 108, 40 })), Image(null))))),
+                Label("Name", Place(new double[] { 0, 0 }, new double[] { 0, 1 }, new[] { 0, 0.5 }, new double[] { 150, 0 }, new double[] { 280, 0 }), "", 36, "MiddleLeft"),
+                Label("Price", Place(new double[] { 0, 0 }, new double[] { 0, 1 }, new[] { 0, 0.5 }, new double[] { 430, 0 }, new double[] { 140, 0 }), "", 36, "MiddleRight", GOLD),
+                Obj("RepairIcon", List(Rect(Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, null, new double[] { 620, 0 }, new double[] { 56, 56 })), Image("sprites/icons/repair"))),
+                Button("Repair", Place(new[] { 0, 0.5 }, new[] { 0, 0.5 }, new[] { 0, 0.5 }, new double[] { 660, 0 }, new double[] { 260, 80 }), "Repair", 691, "Починить"),
+                Obj("Info", List(Rect(Place(new[] { 1, 0.5 }, new[] { 1, 0.5 }, new[] { 1, 0.5 }, new double[] { -20, 0 }, new double[] { 64, 64 })),
+                    Image("sprites/ui/info-mark", new[] { 0.6, 0.6, 0.6, 1 }, raycast: true), Pointer(new[] { 0.6, 0.6, 0.6, 1 }, new[] { 1, 0.75, 0.3, 1 })))),
+            active: false);
+    }
+
     static JsonObject FixtureScreen()
     {
+        var silencerPanel = Obj("SilencerPanelTemplate", List(Rect(Fill(30)), Text("", 34, "UpperRight"), new JsonObject { ["type"] = "StoreBuyInfoPanel" }),
+            List(Label("Labels", TopLeft(0, 0, 440, 200), "Noise\nService life, shots\nCooling, shots a minute", 22, "UpperLeft", DIM,
+                    609, "Шум\nРесурс, выстрелов\nОхлаждение, выстрелов в минуту"),
+                Obj("WeaponIcon", List(Rect(BottomCentre(0, 20, 306, 96)), Image(null),
+                    // Named, since the panel is filled in while it is still hidden.
+                    new JsonObject { ["type"] = "WeaponImageUI", ["render"] = "@FixtureScreen/Info/SilencerPanelTemplate/WeaponIcon#Image" }))), active: false);
         var panel = Obj("PanelTemplate", List(Rect(Fill(30)), Text("", 34, "UpperLeft"), new JsonObject { ["type"] = "StoreBuyInfoPanel" }),
             List(Obj("Icon", List(Rect(BottomCentre(0, 10, 80, 200)), Image(null, preserveAspect: true)))), active: false);
         return Obj("FixtureScreen", List(Rect(Area())), List(
             ScrollList("Rows", "FixtureScreen/Rows", TopLeft(80, 0, 1100, 700), VerticalLayout(12, 10), fit: true),
             Row(),
-            Obj("Info", List(Rect(TopRight(-80, 0, 560, 420)), Panel(LIST)), List(panel)),
+            SilencerRow(),
+            Obj("Info", List(Rect(TopRight(-80, 0, 560, 420)), Panel(LIST)), List(panel, silencerPanel)),
             Label("MoneyLabel", TopRight(-340, -450, 300, 70), "Money", 38, "MiddleLeft", DIM, 612, "Деньги"),
             Label("Money", TopRight(-80, -450, 260, 70), "$0", 44, "MiddleRight", GOLD),
             Label("TotalLabel", TopRight(-340, -530, 300, 70), "Basket", 38, "MiddleLeft", DIM, 613, "Корзина"),

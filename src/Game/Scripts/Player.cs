@@ -143,10 +143,14 @@ public class Player : Behaviour
     [NonSerialized] public RaycastHit2D aimRaycast;
     /// <summary>Instance id of the last selected weapon; 0 until the first selection.</summary>
     [NonSerialized] public int weaponSwitch;
+    /// <summary>The silencer mount of the last equipped weapon; none when it has none.</summary>
+    [NonSerialized] public WeaponSilencerMod silencerMod;
     [NonSerialized] public float lastPlaySoundTime;
     [NonSerialized] public float lastScale = 1f;
 
     bool soundPlayedOnce;
+    // Held so the scene end can still reach the mounts once they no longer show up in lookups.
+    WeaponSilencerMod mainSilencerMod, backSilencerMod;
 
     /// <summary>Damage taken since the scene started, in whole units.</summary>
     public static int damageTaken
@@ -228,9 +232,9 @@ public class Player : Behaviour
 
         WakeChildren();
         if (!string.IsNullOrEmpty(idMainWeapon))
-            SelectWeapon(idMainWeapon, idBackWeapon, magazinMain, magazinBackup, idLastWeapon);
+            SelectWeapon(idMainWeapon, idBackWeapon, magazinMain, magazinBackup, mainSilencerData, backSilencerData, idLastWeapon);
         else
-            SelectWeapon(NameOf(mainWeapon), NameOf(backupWeapon), null, null, idLastWeapon);
+            SelectWeapon(NameOf(mainWeapon), NameOf(backupWeapon), null, null, null, null, idLastWeapon);
 
         bulletHitsCounter = new SignalTextCounter(textScores, "", 1f);
         damageCounter = new SignalTextCounter(textDamage, "", textDamage != null ? 10f : 1f);
@@ -278,8 +282,12 @@ public class Player : Behaviour
 
     // ---- equipping ----
 
-    /// <summary>Equips the weapons of the two ids, restores their ammunition from the given states and takes the one named <paramref name="idSelect"/>.</summary>
-    public void SelectWeapon(string idMain, string idBackup, WeaponSceneState mainPatrons, WeaponSceneState backupPatrons, string idSelect)
+    /// <summary>
+    /// Equips the weapons of the two ids, restores their ammunition from the given states, mounts the given
+    /// silencers and takes the one named <paramref name="idSelect"/>.
+    /// </summary>
+    public void SelectWeapon(string idMain, string idBackup, WeaponSceneState mainPatrons, WeaponSceneState backupPatrons,
+        OwnedSilencer mainSilencer, OwnedSilencer backSilencer, string idSelect)
     {
         idMain ??= "";
         idBackup ??= "";
@@ -332,17 +340,36 @@ public class Player : Behaviour
         if (backupPatrons != null && backupWeapon != mainWeapon)
             backupPatrons.OnSelectWeapon(backupWeapon);
 
+        silencerMod = mainSilencerMod = MountSilencer(mainWeapon, mainSilencer);
+        backSilencerMod = null;
+        if (backupWeapon != mainWeapon)
+            silencerMod = backSilencerMod = MountSilencer(backupWeapon, backSilencer);
+
         SelectWeapon(idSelect == backupWeapon.name ? backupWeapon : mainWeapon);
     }
 
     /// <summary>The training mode's weapon change: the weapon in hand stays in hand when it is one of the new ones.</summary>
-    public void SelectWeapon(string idMain, string idBackup, WeaponCartridge[] mainMagazinePattern, WeaponCartridge[] backupMagazinePattern)
+    public void SelectWeapon(string idMain, string idBackup, WeaponCartridge[] mainMagazinePattern, WeaponCartridge[] backupMagazinePattern,
+        OwnedSilencer mainSilencer = null, OwnedSilencer backSilencer = null)
     {
         string inHand = HasWeapon ? currentWeapon.name : "";
-        SelectWeapon(idMain, idBackup, magazinMain.ResetToPattern(mainMagazinePattern), magazinBackup.ResetToPattern(backupMagazinePattern), inHand);
+        SelectWeapon(idMain, idBackup, magazinMain.ResetToPattern(mainMagazinePattern), magazinBackup.ResetToPattern(backupMagazinePattern), mainSilencer, backSilencer, inHand);
     }
 
-    public void SelectWeapon(string idMain, string idBackup) => SelectWeapon(idMain, idBackup, null, null, idMain);
+    public void SelectWeapon(string idMain, string idBackup) => SelectWeapon(idMain, idBackup, null, null, null, null, idMain);
+
+    /// <summary>The record's silencer on the weapon's mount, or the bare weapon without a record; the mount, if any.</summary>
+    static WeaponSilencerMod MountSilencer(WeaponHandBase weapon, OwnedSilencer record)
+    {
+        var mount = weapon.GetComponent<WeaponSilencerMod>();
+        if (mount == null)
+            return null;
+        if (record != null)
+            mount.SkinUpdate(record.prefab, record.usedShots);
+        else
+            mount.SkinDisable();
+        return mount;
+    }
 
     /// <summary>
     /// Makes the weapon of an id under the hands. Ids come from carried and saved state, so only the catalogue
@@ -986,5 +1013,15 @@ public class Player : Behaviour
         magazinMain.CaptureFrom(mainWeapon);
         currentHealth = MathF.Max(health, recoveryHealth);
         magazinBackup.CaptureFrom(backupWeapon ?? mainWeapon);
+        // The mounts are being destroyed with the player: their fields still tell the wear.
+        SaveSilencerWear(mainSilencerMod, mainSilencerData);
+        if (backSilencerMod != mainSilencerMod)
+            SaveSilencerWear(backSilencerMod, backSilencerData);
+    }
+
+    static void SaveSilencerWear(WeaponSilencerMod mount, OwnedSilencer record)
+    {
+        if (mount != null && mount.sceneSilencer != null && record != null)
+            record.usedShots = mount.sceneSilencer.usedShots;
     }
 }

@@ -4,7 +4,8 @@ namespace Gorehouse.Game.Tests.RunLoop;
 
 public sealed class SilencerCarryOverTests : RunLoopFixture
 {
-    static WeaponOfStore Card(SceneObject parent, string id, OwnedSilencer silencer)
+    /// <summary>A store card of the weapon <paramref name="id"/> with the given silencer mounted.</summary>
+    internal static WeaponOfStore Card(SceneObject parent, string id, OwnedSilencer silencer)
     {
         var o = new SceneObject(id);
         o.transform.SetParent(parent.transform, false);
@@ -20,7 +21,7 @@ public sealed class SilencerCarryOverTests : RunLoopFixture
         var shop = new SceneObject("Shop");
         shop.SetActive(false);
         var store = shop.AddComponent<StoreWeapons>();
-        var onMain = new OwnedSilencer("smg", new SceneObject("silencer-short"));
+        var onMain = new OwnedSilencer("smg", new SceneObject("silencer-short").AddComponent<WeaponSilencer>());
         store.selectedMain = Card(shop, "smg", onMain);
         store.selectedBackup = Card(shop, "musket", null);
         var panel = Panel();

@@ -203,7 +203,7 @@ public class CardTests : StoreScene
     {
         Load();
         var carbine = Card("carbine");
-        var item = store.silencerItems.Single();
+        var item = store.silencerItems.Single(i => i.group == "rifle");
         Assert.Equal(new[] { item }, carbine.silencerList);
         carbine.MountSilencer(item.prefab, false);
         Assert.NotNull(carbine.silencerItem);

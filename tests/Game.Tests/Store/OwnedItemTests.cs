@@ -62,7 +62,7 @@ public class OwnedItemTests : StoreState
     [Fact]
     public void Losing_a_weapon_deletes_exactly_its_keys_and_spares_a_weapon_whose_id_starts_with_it()
     {
-        var template = new SceneObject("silencer-short");
+        var template = new SceneObject("silencer-short").AddComponent<WeaponSilencer>();
         var gun = new OwnedWeapon("gun", null);
         var gunLong = new OwnedWeapon("gunLong", null);
         var silencer = new OwnedSilencer("gun", template);
@@ -95,10 +95,10 @@ public class OwnedItemTests : StoreState
     [Fact]
     public void Two_silencer_templates_of_one_weapon_keep_separate_wear_and_write_whole_shots()
     {
-        var shortOne = new SceneObject("short");
-        shortOne.AddComponent<WeaponSilencer>().serviceLifeShot = 100;
+        var shortOne = new SceneObject("short").AddComponent<WeaponSilencer>();
+        shortOne.serviceLifeShot = 100;
         var a = new OwnedSilencer("carbine", shortOne);
-        var b = new OwnedSilencer("carbine", new SceneObject("long"));
+        var b = new OwnedSilencer("carbine", new SceneObject("long").AddComponent<WeaponSilencer>());
         Assert.Equal(0f, a.usedShots);
         a.usedShots = 17.9f;
         Assert.Equal((17f, 0f), (a.usedShots, b.usedShots));
@@ -106,7 +106,7 @@ public class OwnedItemTests : StoreState
         Assert.True(a.isUsable);
         Assert.False(PrefsFile.HasKey(ID + "carbineshort"));
 
-        var orphan = new OwnedSilencer("", new SceneObject("short"));
+        var orphan = new OwnedSilencer("", new SceneObject("short").AddComponent<WeaponSilencer>());
         orphan.usedShots = 5;
         Assert.Equal(0f, orphan.usedShots);
         OwnedSilencer.SaveSilencerWear(ID, "carbine", "long", 3);

@@ -7,10 +7,10 @@ public class OwnedSilencer : OwnedItem
 {
     public const string HEALTH = "Health";
 
-    public SceneObject prefab;
+    public WeaponSilencer prefab;
     public bool isRemove;
 
-    public OwnedSilencer(string idWeapon, SceneObject prefab) : base(idWeapon, prefab)
+    public OwnedSilencer(string idWeapon, WeaponSilencer prefab) : base(idWeapon, prefab)
     {
         this.prefab = prefab;
         this.idWeapon = idWeapon ?? "";
@@ -30,10 +30,7 @@ public class OwnedSilencer : OwnedItem
         }
     }
 
-    public bool isUsable => EngineObject.Alive(prefab) && usedShots < serviceLifeShot;
-
-    /// <summary>Shots the template's silencer lasts; a template without a silencer lasts none.</summary>
-    public float serviceLifeShot => WeaponSilencer.Of(prefab)?.serviceLifeShot ?? 0;
+    public bool isUsable => prefab != null && usedShots < prefab.serviceLifeShot;
 
     public override void DeletePrefs()
     {

@@ -299,7 +299,8 @@ public partial class StoreWeapons
         }
     }
 
-    static OwnedSilencer FindOwnedSilencer(WeaponOfStore w, SceneObject template)
+    /// <summary>The weapon's record of the silencer template; none when the weapon does not own it.</summary>
+    public static OwnedSilencer FindOwnedSilencer(WeaponOfStore w, WeaponSilencer template)
     {
         foreach (var record in ownedItems)
             if (record is OwnedSilencer silencer && silencer.idWeapon == w.id && silencer.prefab == template)
@@ -320,7 +321,7 @@ public partial class StoreWeapons
         if (item != null)
         {
             w.MountSilencer(item.prefab, true);
-            var silencer = WeaponSilencer.Of(item.prefab);
+            var silencer = item.prefab;
             if (w.silencerItem != null && silencer != null)
             {
                 var culture = CultureInfo.CurrentCulture;

@@ -637,12 +637,27 @@ public partial class StoreWeapons : Behaviour, IRewardedVideoAdListener
 
     // ---- the run's settlements ----
 
-    /// <summary>Adds what a corridor earned to the session's money and stores it.</summary>
-    /// <remarks>The wear of mounted silencers is saved here once weapons carry silencers.</remarks>
+    /// <summary>
+    /// Adds what a corridor earned to the session's money and stores it, with the wear of the silencers the
+    /// weapons carry; a silencer that burst is no longer the weapon's choice.
+    /// </summary>
     public static void AddMoneyAndSaveSilencers(int addNewMoney, WeaponHandBase main, WeaponHandBase backup)
     {
         money += addNewMoney;
         PrefsFile.SetInt(id + MONEY, money);
+        SaveSilencer(main);
+        if (backup != null)
+            SaveSilencer(backup);
+    }
+
+    static void SaveSilencer(WeaponHandBase weapon)
+    {
+        var silencer = weapon != null ? weapon.GetComponent<WeaponSilencerMod>()?.sceneSilencer : null;
+        if (silencer == null)
+            return;
+        OwnedSilencer.SaveSilencerWear(id, weapon.name, silencer.name, MathG.RoundToInt(silencer.usedShots));
+        if (silencer.isDead)
+            WeaponOfStore.DeleteSilencerChoice(id + weapon.name);
     }
 
     /// <summary>Adds each weapon's share of the run's shots, in percent, to its likes.</summary>

@@ -221,7 +221,7 @@ public partial class WeaponOfStore : Behaviour, IPointerClickHandler
             }
     }
 
-    public void MountSilencer(SceneObject template, bool playAnimation)
+    public void MountSilencer(WeaponSilencer template, bool playAnimation)
     {
         silencerItem = null;
         foreach (var item in StoreWeapons.ownedItems)
