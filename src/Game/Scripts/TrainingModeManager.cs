@@ -139,8 +139,7 @@ public class TrainingModeManager : Behaviour
             return;
         Player.mainProfit = main.profitHitValue;
         Player.backupProfit = backup.profitHitValue;
-        // The silencers stay off while the weapons have no silencer mount.
-        player.SelectWeapon(main.id, backup.id, main.magazinePattern, backup.magazinePattern);
+        player.SelectWeapon(main.id, backup.id, main.magazinePattern, backup.magazinePattern, main.silencerItem, backup.silencerItem);
         if (Alive(player.mainWeapon))
             player.mainWeapon.infiniteAmmo = settings.infiniteAmmo;
         if (Alive(player.backupWeapon))

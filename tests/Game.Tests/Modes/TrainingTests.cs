@@ -50,10 +50,13 @@ public sealed class TrainingTests : RunLoopFixture
         Assert.Equal((0f, true), (Time.timeScale, AudioListener.pause));
         var smg = store.GetComponentsInChildren<WeaponOfStore>(true).First(c => c.id == "smg");
         store.selectedMain = smg;
+        // The card's mounted silencer goes onto the weapon in hand with it.
+        smg.silencerItem = new OwnedSilencer("smg", Content.LoadTemplate("templates/store/silencer-long").GetComponent<WeaponSilencer>());
         store.CloseStore();
         Assert.Equal((1f, false, 0f), (Time.timeScale, AudioListener.pause, training.lastTimeScale));
         Assert.Equal("smg", player.mainWeapon.name);
         Assert.Equal(smg.profitHitValue, Player.mainProfit);
+        Assert.Equal("silencer-long", player.mainWeapon.GetComponent<WeaponSilencerMod>().sceneSilencer?.name);
 
         // Opening over a stopped game saves nothing, and closing then leaves it stopped.
         Time.timeScale = 0f;
