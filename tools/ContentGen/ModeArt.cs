@@ -6,9 +6,9 @@ namespace Gorehouse.ContentGen;
 /// </summary>
 public static class ModeArt
 {
-    const int W = 480, H = 270;
+    internal const int W = 480, H = 270;
     const float PPU = 100f;
-    const float FLOOR = 70f;
+    internal const float FLOOR = 70f;
 
     public static void Write(SpriteOutput output)
     {
@@ -18,7 +18,7 @@ public static class ModeArt
         output.Write("ui/modes/barricade", Barricade(new Random(84)), PPU);
     }
 
-    static Pixmap Place(Random random, Rgba wall, Rgba floor)
+    internal static Pixmap Place(Random random, Rgba wall, Rgba floor)
     {
         var p = new Pixmap(W, H);
         p.Rect(0, 0, W, H, wall);
@@ -31,7 +31,7 @@ public static class ModeArt
     }
 
     /// <summary>The survivor aiming right, feet on the floor at <paramref name="x"/>.</summary>
-    static void Survivor(Pixmap p, float x)
+    internal static void Survivor(Pixmap p, float x)
     {
         var coat = Rgba.Hex("3d4a36");
         p.RoundRect(x - 11, FLOOR, x - 3, FLOOR + 40, 3, Rgba.Hex("2a2622"));
@@ -43,7 +43,7 @@ public static class ModeArt
     }
 
     /// <summary>A shambling dead man, arms out to the left, the size scaled by <paramref name="k"/>.</summary>
-    static void Zombie(Pixmap p, Random random, float x, float k)
+    internal static void Zombie(Pixmap p, Random random, float x, float k)
     {
         var skin = Rgba.Hex("7f9a6a").Shade(0.85f + 0.3f * (float)random.NextDouble());
         var rags = Rgba.Hex("4b3a33").Shade(0.8f + 0.4f * (float)random.NextDouble());
@@ -58,7 +58,7 @@ public static class ModeArt
         p.Ellipse(x + 2 * k + 2 * k * (float)random.NextDouble(), FLOOR + 54 * k, 5 * k, 4 * k, Rgba.Hex("7a1010"));
     }
 
-    static void Blood(Pixmap p, Random random, float x, float width)
+    internal static void Blood(Pixmap p, Random random, float x, float width)
     {
         for (int i = 0; i < 6; i++)
             p.Ellipse(x + width * (float)random.NextDouble(), FLOOR - 6 - 20 * (float)random.NextDouble(), 6 + 10 * (float)random.NextDouble(), 2 + 3 * (float)random.NextDouble(), Rgba.Hex("6a0c0c", 0.85f));

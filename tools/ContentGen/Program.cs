@@ -33,12 +33,16 @@ public static class Program
         LevelArt.Write(output);
         StoreModsArt.Write(output);
         ModeArt.Write(output);
+        ForestArt.Write(output);
+        PeopleArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
+        PeopleTemplates.Write(content, templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
+        GlassSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }
