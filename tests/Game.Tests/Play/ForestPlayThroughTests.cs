@@ -59,7 +59,7 @@ public sealed class ForestPlayThroughTests : RunLoopFixture
         Assert.Same(ScriptedPlayer.player.transform, forest.transform.parent);
 
         // Walk the path a step at a time, fighting whoever comes near, up to the gate.
-        Assert.True(CrossTo(46f), $"never reached the gate, stopped at {ScriptedPlayer.player?.transform.position.X}");
+        Assert.True(CrossTo(46f), $"never reached the gate, stopped at {ScriptedPlayer.player?.transform.position.X}, dead {ScriptedPlayer.player?.isDead}");
         Assert.Equal(4, forest.currentWall);
         // The huts by the path were passed close enough for their windows to burst.
         Assert.Contains(EngineObject.FindObjectsOfType<SpriteRenderer>(true), r => r.name == "Hole" && r.gameObject.activeInHierarchy);
@@ -70,6 +70,29 @@ public sealed class ForestPlayThroughTests : RunLoopFixture
         Assert.Equal(("forest", 1), (SettingsStartGame.gameMode, SettingsStartGame.currentCorridor));
         Assert.Equal(1f, EngineObject.FindObjectOfType<ForestGameManager>().testCorridor);
         Assert.Empty(lines.Where(l => l.level >= Log.Level.Warning));
+    }
+
+    [Fact]
+    public void A_death_in_the_forest_goes_back_to_its_panel_a_life_less_and_one_in_the_gate_fade_reports_nothing_more()
+    {
+        StartForest();
+        var scene = SceneManager.GetActiveScene();
+        ScriptedPlayer.player.StrikeZombie(1000f);
+        WaitForScene("StartForest", scene);
+        Assert.Equal(("forest", 2, 0), (SettingsStartGame.gameMode, SettingsStartGame.numLives, SettingsStartGame.currentCorridor));
+
+        scene = SceneManager.GetActiveScene();
+        me.Tap("ButtonStart");
+        WaitForScene("Forest", scene);
+        scene = SceneManager.GetActiveScene();
+        var door = EngineObject.FindObjectOfType<Door>();
+        ScriptedPlayer.player.transform.position = door.transform.position;
+        me.Wait(4);
+        me.Tap("ButtonUse");
+        // Killed while the screen fades out through the gate: the corridor is already stored, and the gate's load goes ahead.
+        ScriptedPlayer.player.StrikeZombie(1000f);
+        WaitForScene("Forest", scene);
+        Assert.Equal(("forest", 2, 1), (SettingsStartGame.gameMode, SettingsStartGame.numLives, SettingsStartGame.currentCorridor));
     }
 
     /// <summary>
@@ -85,7 +108,7 @@ public sealed class ForestPlayThroughTests : RunLoopFixture
         {
             if (ScriptedPlayer.player == null || ScriptedPlayer.player.isDead)
                 return false;
-            ScriptedPlayer.player.health = ScriptedPlayer.player.startHealth;
+            Healed();
             float at = ScriptedPlayer.player.transform.position.X;
             if (MathF.Abs(at - x) <= 0.3f)
                 return true;
@@ -100,9 +123,16 @@ public sealed class ForestPlayThroughTests : RunLoopFixture
             if (tries > 10)
                 near.Death();
             else
-                me.Fight(() => ZombieNear() == null, 64 * 3);
+                me.Fight(() => Healed() && ZombieNear() == null, 64 * 3);
         }
         return false;
+    }
+
+    static bool Healed()
+    {
+        if (ScriptedPlayer.player != null && !ScriptedPlayer.player.isDead)
+            ScriptedPlayer.player.health = ScriptedPlayer.player.startHealth;
+        return true;
     }
 
     static ZombieInHome ZombieNear()
