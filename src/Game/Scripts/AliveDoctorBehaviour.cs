@@ -40,6 +40,8 @@ public class AliveDoctorBehaviour : EntityBehaviour
         doctor.soundsRage = Array.Empty<AudioClip>();
         doctor.soundsPain = Array.Empty<AudioClip>();
         doctor.soundsDie = Array.Empty<AudioClip>();
+        // A living man does not walk on with a limb shot off.
+        doctor.areas?.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
 
         // Every part takes the same entry of its set, so the outfit matches.
         int a = GameRandom.RangeInclusive(OUTFIT_MIN, OUTFIT_MAX);
@@ -51,6 +53,12 @@ public class AliveDoctorBehaviour : EntityBehaviour
                     render.sprite = set.sprites[a % set.sprites.Length];
                     break;
                 }
+    }
+
+    void OnSpliceBody(AreaBody area, SpliceBody comp)
+    {
+        if (doctor != null && !doctor.isDead)
+            doctor.Death();
     }
 
     public override void OnUpdate()
