@@ -124,6 +124,7 @@ public class AliveDoctorBehaviour : EntityBehaviour
     {
         base.OnDeath();
         var scene = FindObjectOfType<GameSavingPeople>(true);
-        scene?.OnDeathPeople(doctor);
+        // Killed before his first frame, he has not yet taken his body.
+        scene?.OnDeathPeople(doctor ?? GetComponent<ZombieInHome>());
     }
 }

@@ -28,6 +28,8 @@ public sealed class ForestRescueScreenshotTests : RunLoopFixture
         MenuState.Restore();
         GameMenu.restartMainMenu = false;
         Time.timeScale = 1f;
+        // The close-up and the fades wait real seconds, so how many draws a run took varies: later tests start from a fixed point.
+        GameRandom.Seed(34);
         base.Dispose();
     }
 

@@ -26,6 +26,8 @@ public sealed class RescuePlayThroughTests : RunLoopFixture
         MenuState.Restore();
         GameMenu.restartMainMenu = false;
         Time.timeScale = 1f;
+        // The close-up and the fades wait real seconds, so how many draws a run took varies: later tests start from a fixed point.
+        GameRandom.Seed(34);
         base.Dispose();
     }
 
@@ -92,8 +94,8 @@ public sealed class RescuePlayThroughTests : RunLoopFixture
         Assert.True(Time.time >= 4.35f);
 
         // The next one is shot down: the close-up, slow motion, then the menu with the game's result.
+        // Shot down as he comes, before his first frame has run: the close-up still finds his body.
         Assert.True(host.StepUntil(() => People().Length > 0, 64 * 30), "no second person came");
-        me.Wait(2);
         var second = People()[0];
         second.Death();
         Assert.False(rescue.canvas.gameObject.activeSelf);

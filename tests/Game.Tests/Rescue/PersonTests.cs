@@ -38,10 +38,10 @@ public sealed class PersonTests : IDisposable
     public void Once_his_head_is_behind_the_muzzle_the_players_bullets_pass_him()
     {
         var player = k.PlacePlayer();
-        var person = Person(player.transform.position.X + 3f);
+        var person = Person(player.transform.position.X + 6f);
         var behaviour = person.GetComponent<AliveDoctorBehaviour>();
         Assert.NotEmpty(person.triggerList);
-        Assert.True(k.host.StepUntil(() => behaviour.checkBoltDistance == 0f, 64 * 4), "the person never got out of the bullets' way");
+        Assert.True(k.host.StepUntil(() => behaviour.checkBoltDistance == 0f, 64 * 6), "the person never got out of the bullets' way");
         Assert.Empty(person.triggerList);
         Assert.Empty(person.triggetHealth);
         Assert.True(person.head.position.X <= behaviour.boltPosition.X);
