@@ -40,6 +40,30 @@ public sealed class ForestRescueScreenshotTests : RunLoopFixture
         return shot;
     }
 
+    [Theory]
+    [InlineData("ShowForest", "TitleForest", "forest")]
+    [InlineData("ShowRescue", "TitleRescue", "rescue")]
+    public void The_mode_screen_shows_the_forest_and_rescue_cards_under_the_others(string card, string title, string picture)
+    {
+        string shot = Shot($"modes-{picture}.png");
+        var window = WindowFrames.Open(output);
+        if (window == null)
+            return;
+        using (window)
+        {
+            host.LoadScene("MainMenu");
+            window.Run(2);
+            SceneObject.Find("ButtonPlay").GetComponent<Button>().onClick.Invoke();
+            window.Run(2);
+            SceneObject.Find(card).GetComponent<Button>().onClick.Invoke();
+            window.Run(20, shot);
+            Assert.NotNull(SceneObject.Find(title));
+            Assert.Equal(picture, SceneObject.Find("Screenshot").GetComponent<Image>().sprite.name);
+        }
+        Assert.True(new FileInfo(shot).Length > 0, shot);
+        output.WriteLine("picture: " + shot);
+    }
+
     [Fact]
     public void The_forest_shows_a_burst_window_the_noise_meter_and_the_flash()
     {
