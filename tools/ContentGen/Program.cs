@@ -39,9 +39,12 @@ public static class Program
         TrainingArt.Write(output);
         BarricadeArt.Write(output);
         SilencerArt.Write(output);
+        ForestArt.Write(output);
+        PeopleArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         DummyTemplates.Write(templates);
+        PeopleTemplates.Write(content, templates);
         var sounds = new WavWriter(content);
         WeaponSounds.Write(sounds);
         ZombieSounds.Write(sounds);
@@ -49,6 +52,7 @@ public static class Program
         MenuSounds.Write(sounds);
         BarricadeSounds.Write(sounds);
         SilencerSounds.Write(sounds);
+        GlassSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

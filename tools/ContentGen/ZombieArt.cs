@@ -27,7 +27,7 @@ public static class ZombieArt
     static readonly Rgba BONE = Rgba.Hex("d8cfb2");
 
     /// <summary>Canvas size and pivot (in pixels) of each bone; the pivot is the joint to its parent.</summary>
-    static readonly Dictionary<string, (int w, int h, float px, float py)> FRAMES = new()
+    internal static readonly Dictionary<string, (int w, int h, float px, float py)> FRAMES = new()
     {
         ["body"] = (50, 62, 25, 5),
         ["head"] = (40, 42, 22, 3),
@@ -75,7 +75,7 @@ public static class ZombieArt
         (11, 1), (39, 1), (41, 14), (39, 30), (36, 46), (33, 55), (24, 60), (12, 58), (6, 50), (5, 38), (8, 22), (9, 10),
     };
 
-    static void Silhouette(Pixmap p, string bone, Rgba c, float inset = 0f)
+    internal static void Silhouette(Pixmap p, string bone, Rgba c, float inset = 0f)
     {
         switch (Kind(bone))
         {
@@ -103,7 +103,7 @@ public static class ZombieArt
         }
     }
 
-    static string Kind(string bone) => bone switch
+    internal static string Kind(string bone) => bone switch
     {
         "body" => "body",
         "head" => "head",

@@ -40,13 +40,9 @@ public class AliveDoctorBehaviour : EntityBehaviour
         doctor.soundsRage = Array.Empty<AudioClip>();
         doctor.soundsPain = Array.Empty<AudioClip>();
         doctor.soundsDie = Array.Empty<AudioClip>();
-        // A person dies of a torn joint or a cut body.
-        var zones = doctor.areas;
-        if (zones != null)
-        {
-            zones.AddComponentListener<DestroyBodyJoints>((_, _) => doctor.Death(), AreaBody.EventType.Activation);
-            zones.AddComponentListener<SpliceBody>((_, _) => doctor.Death(), AreaBody.EventType.Activation);
-        }
+        // A living man does not walk on with a limb shot off or a joint torn.
+        doctor.areas?.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
+        doctor.areas?.AddComponentListener<DestroyBodyJoints>(OnDestroyBodyJoints, AreaBody.EventType.Activation);
 
         // Every part takes the same entry of its set, so the outfit matches.
         int a = GameRandom.RangeInclusive(OUTFIT_MIN, OUTFIT_MAX);
@@ -58,6 +54,16 @@ public class AliveDoctorBehaviour : EntityBehaviour
                     render.sprite = set.sprites[a % set.sprites.Length];
                     break;
                 }
+    }
+
+    void OnSpliceBody(AreaBody area, SpliceBody comp) => DieOfWound();
+
+    void OnDestroyBodyJoints(AreaBody area, DestroyBodyJoints comp) => DieOfWound();
+
+    void DieOfWound()
+    {
+        if (doctor != null && !doctor.isDead)
+            doctor.Death();
     }
 
     public override void OnUpdate()
@@ -123,6 +129,7 @@ public class AliveDoctorBehaviour : EntityBehaviour
     {
         base.OnDeath();
         var scene = FindObjectOfType<GameSavingPeople>(true);
-        scene?.OnDeathPeople(doctor);
+        // Killed before his first frame, he has not yet taken his body.
+        scene?.OnDeathPeople(doctor ?? GetComponent<ZombieInHome>());
     }
 }

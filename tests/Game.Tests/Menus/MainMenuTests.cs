@@ -278,20 +278,22 @@ public sealed class MainMenuTests : IDisposable
     [InlineData("barricade", "ButtonResendBarricade")]
     [InlineData("corridor", "ButtonResend")]
     [InlineData("randomWeapons", "ButtonResendRandomWeapons")]
+    [InlineData("forest", "ButtonResendForest")]
+    [InlineData("rescue", "ButtonResendRescue")]
     public void A_result_waiting_to_be_sent_opens_its_own_modes_panel_and_its_own_resend_button_offers_it_again(string mode, string resend)
     {
         SendHighscores.BeginResult(mode);
         SendHighscores.SaveResult(420f, 100, mode, 1);
         LoadMenu();
         var menu = EngineObject.FindObjectOfType<GameMenu>();
-        Assert.Equal(5, menu.sendPanels.Length);
+        Assert.Equal(7, menu.sendPanels.Length);
         Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
         Assert.False(menu.screenMainMenu.IsActive());
 
         Tap("ButtonClose");
         host.Step();
         Assert.True(menu.screenMainMenu.IsActive());
-        Assert.Equal(new[] { resend }, new[] { "ButtonResend", "ButtonResendWaves", "ButtonResendCrowd", "ButtonResendBarricade", "ButtonResendRandomWeapons" }.Where(b => SceneObject.Find(b) != null));
+        Assert.Equal(new[] { resend }, new[] { "ButtonResend", "ButtonResendWaves", "ButtonResendCrowd", "ButtonResendBarricade", "ButtonResendRandomWeapons", "ButtonResendForest", "ButtonResendRescue" }.Where(b => SceneObject.Find(b) != null));
         Tap(resend);
         Assert.Equal(new[] { mode }, menu.sendPanels.Where(p => p.gameObject.activeSelf).Select(p => p.game));
         Assert.False(menu.screenMainMenu.IsActive());

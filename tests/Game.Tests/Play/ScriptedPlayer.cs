@@ -158,13 +158,13 @@ public sealed class ScriptedPlayer
             && point.Y >= view.y + EDGE_MARGIN && point.Y <= view.yMax - EDGE_MARGIN;
     }
 
-    /// <summary>The living zombie nearest the player among those he can see, or null when he sees none.</summary>
+    /// <summary>The living zombie nearest the player among those he can see, or null when he sees none; the living people he covers are no target.</summary>
     public static ZombieInHome NearestZombie()
     {
         ZombieInHome best = null;
         float px = player.transform.position.X;
         foreach (var z in ZombieInHome.entities)
-            if (EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.body) && InView(TargetOf(z))
+            if (EngineObject.Alive(z) && !z.isDead && z is not AlivePerson && EngineObject.Alive(z.body) && InView(TargetOf(z))
                 && (best == null || MathF.Abs(z.body.position.X - px) < MathF.Abs(best.body.position.X - px)))
                 best = z;
         return best;
