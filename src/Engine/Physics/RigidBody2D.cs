@@ -277,7 +277,11 @@ public sealed class RigidBody2D : Component
             body.ApplyLinearImpulse(ToAether(force));
         }
         else
-            body.ApplyForce(ToAether(force));
+        {
+            // the simulation's force without a point acts at the body's origin, not at its centre of mass
+            PhysicsWorld.Flush(this);
+            body.ApplyForce(ToAether(force), body.WorldCenter);
+        }
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPosition, ForceMode2D mode = ForceMode2D.Force)

@@ -156,6 +156,27 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_force_pulls_a_body_whose_centre_of_mass_lies_off_its_pivot_without_a_turn()
+    {
+        // a limb: its body's origin at the upper joint, its mass hanging below it
+        var limb = Box("Limb", new Vector2(0f, 5f), new Vector2(0.2f, 1f));
+        limb.offset = new Vector2(0.3f, -0.5f);
+        var body = limb.Body();
+        body.useAutoMass = true;
+        Physics2D.gravity = Vector2.Zero;
+
+        for (int i = 0; i < 25; i++)
+        {
+            body.AddForce(new Vector2(0f, -10f * body.mass));
+            host.Step();
+        }
+
+        Assert.Equal(0f, body.angularVelocity, 3);
+        Assert.Equal(0f, body.rotation, 3);
+        Assert.True(body.velocity.Y < -4f);
+    }
+
+    [Fact]
     public void A_read_or_a_push_of_one_body_builds_its_own_colliders_and_leaves_the_rest_to_the_step()
     {
         Physics2D.gravity = Vector2.Zero;
