@@ -89,6 +89,6 @@ public class RagdollStepBenchmark
                 body.Awake = true;
             }
         for (int f = 0; f < FRAMES; f++)
-            plain.world.Step(Time.fixedDeltaTime);
+            plain.Step(Time.fixedDeltaTime);
     }
 }
