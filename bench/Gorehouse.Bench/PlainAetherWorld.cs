@@ -16,10 +16,12 @@ public sealed class PlainAetherWorld
     public readonly World world;
     /// <summary>The plain bodies of each engine body, for lifting both worlds the same way.</summary>
     public readonly Dictionary<RigidBody2D, Body> bodies = new();
+    /// <summary>The dynamic bodies that gravity pulls, with the engine body's gravity scale.</summary>
+    readonly List<(Body body, float scale)> weighed = new();
 
     PlainAetherWorld(World source)
     {
-        world = new World(Gravity());
+        world = new World(AVector2.Zero);
         world.ContactManager.ContactFilter = source.ContactManager.ContactFilter;
         var copies = new Dictionary<Body, Body>();
         foreach (var b in source.BodyList)
@@ -52,8 +54,9 @@ public sealed class PlainAetherWorld
             copy.SleepingAllowed = b.SleepingAllowed;
             copy.Awake = b.Awake;
             copy.Enabled = b.Enabled;
-            // The engine pushes gravity itself, scaled per body; the plain world lets Aether do it.
-            copy.IgnoreGravity = b.Tag is RigidBody2D rb && rb.gravityScale == 0f;
+            copy.IgnoreGravity = true;
+            if (b.BodyType == BodyType.Dynamic && b.Tag is RigidBody2D rb && rb.gravityScale != 0f)
+                weighed.Add((copy, rb.gravityScale));
             copies[b] = copy;
             if (b.Tag is RigidBody2D owner)
                 bodies[owner] = copy;
@@ -76,7 +79,20 @@ public sealed class PlainAetherWorld
         }
     }
 
-    static AVector2 Gravity() => new(Physics2D.gravity.X, Physics2D.gravity.Y);
+    /// <summary>
+    /// One step with gravity pushed as the engine pushes it: each awake body's weight as a force of its own, given
+    /// without a point. Aether's world gravity would not do the same: a force without a point acts at the body's
+    /// origin, so the engine's gravity turns a limb whose mass hangs below its joint, and a world pulled by Aether's
+    /// own gravity would tumble its ragdolls differently (and at another cost) from the first step on.
+    /// </summary>
+    public void Step(float dt)
+    {
+        var g = Physics2D.gravity;
+        foreach (var (body, scale) in weighed)
+            if (body.Awake && body.Enabled)
+                body.ApplyForce(new AVector2(g.X * scale * body.Mass, g.Y * scale * body.Mass));
+        world.Step(dt);
+    }
 
     /// <summary>The world the engine steps now.</summary>
     public static World EngineWorld()

@@ -10,7 +10,7 @@ namespace Gorehouse.Bench;
 /// <summary>
 /// Frames of exactly one physics step with zombie ragdolls of ten hinged bodies each tumbling onto the floor
 /// (the step, poses written back, contacts, sprites copied from their bodies), against Aether stepping a world
-/// of the same bodies, fixtures and joints built directly. Every ragdoll is lifted and thrown again at the
+/// of the same bodies, fixtures and joints built directly and pulled by gravity as the engine pulls them. Every ragdoll is lifted and thrown again at the
 /// start of each run of frames, in both worlds alike, so every measured step simulates moving bodies. The
 /// long case lifts them some fifteen hundred times first, to show what the engine keeps from tumbling.
 /// </summary>
@@ -89,6 +89,6 @@ public class RagdollStepBenchmark
                 body.Awake = true;
             }
         for (int f = 0; f < FRAMES; f++)
-            plain.world.Step(Time.fixedDeltaTime);
+            plain.Step(Time.fixedDeltaTime);
     }
 }

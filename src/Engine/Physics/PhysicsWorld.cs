@@ -73,6 +73,7 @@ internal static class PhysicsWorld
     static readonly List<Joint2D> changedJoints = new();
     static readonly List<RigidBody2D> massChanged = new();
     static readonly List<Joint2D> jointsRead = new();
+    static readonly List<Collider2D> flushing = new();
     static int jointStamp;
     /// <summary>One over the last step's time, for the strain of joints.</summary>
     internal static float lastInvDt;
@@ -188,11 +189,52 @@ internal static class PhysicsWorld
         dirty = true;
     }
 
-    /// <summary>Builds what changed since the last step now, for reads that depend on it (mass, impulses).</summary>
-    internal static void Flush()
+    /// <summary>
+    /// Brings one body's fixtures and mass up to date now, for a read or a push of it that depends on them. Only
+    /// the colliders it carries or has carried are looked at: a limb cut or a fall reads and pushes many bodies in
+    /// one frame, and each of those would otherwise visit every collider of the world. The rest of the world waits
+    /// for the step, which still sees the change of structure and looks at everything.
+    /// </summary>
+    internal static void Flush(RigidBody2D rb)
     {
-        if (dirty && world != null && !world.IsLocked)
-            SyncStructure(true, false);
+        if (!dirty || world == null || world.IsLocked || rb.body == null || rb.destroyed)
+            return;
+        var own = flushing;
+        own.Clear();
+        foreach (var fixture in rb.body.FixtureList)
+            if (fixture.Tag is Collider2D c && !own.Contains(c))
+                own.Add(c);
+        Carried(rb.transform, own);
+        for (int i = 0; i < own.Count; i++)
+            SyncFixtures(own[i]);
+        own.Clear();
+        if (rb.massDirty)
+            ApplyMass(rb);
+    }
+
+    /// <summary>The registered colliders of the body's object and of children that have no body of their own.</summary>
+    static void Carried(Transform t, List<Collider2D> into)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is Collider2D c && c.registryIndex >= 0 && !into.Contains(c))
+                into.Add(c);
+        var children = t.children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            var child = children[i];
+            if (!HasBody(child))
+                Carried(child, into);
+        }
+    }
+
+    static bool HasBody(Transform t)
+    {
+        var comps = t.gameObject.components;
+        for (int i = 0; i < comps.Count; i++)
+            if (comps[i] is RigidBody2D b && !b.destroyed)
+                return true;
+        return false;
     }
 
     // ---- registration ----

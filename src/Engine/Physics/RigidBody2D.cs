@@ -115,7 +115,7 @@ public sealed class RigidBody2D : Component
         {
             if (!useAutoMassValue)
                 return massValue;
-            PhysicsWorld.Flush();
+            PhysicsWorld.Flush(this);
             return body != null && bodyTypeValue == RigidbodyType2D.Dynamic ? body.Mass : massValue;
         }
         set
@@ -246,12 +246,12 @@ public sealed class RigidBody2D : Component
     /// <summary>The centre of mass in the body's frame.</summary>
     public Vector2 centerOfMass
     {
-        get { PhysicsWorld.Flush(); return body != null ? ToNumerics(body.LocalCenter) : Vector2.Zero; }
+        get { PhysicsWorld.Flush(this); return body != null ? ToNumerics(body.LocalCenter) : Vector2.Zero; }
     }
 
     public Vector2 worldCenterOfMass
     {
-        get { PhysicsWorld.Flush(); return body != null ? ToNumerics(body.WorldCenter) : position; }
+        get { PhysicsWorld.Flush(this); return body != null ? ToNumerics(body.WorldCenter) : position; }
     }
 
     /// <summary>The rotational inertia about the centre of mass.</summary>
@@ -259,7 +259,7 @@ public sealed class RigidBody2D : Component
     {
         get
         {
-            PhysicsWorld.Flush();
+            PhysicsWorld.Flush(this);
             if (body == null)
                 return 0f;
             var c = body.LocalCenter;
@@ -273,11 +273,15 @@ public sealed class RigidBody2D : Component
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            PhysicsWorld.Flush();
+            PhysicsWorld.Flush(this);
             body.ApplyLinearImpulse(ToAether(force));
         }
         else
-            body.ApplyForce(ToAether(force));
+        {
+            // the simulation's force without a point acts at the body's origin, not at its centre of mass
+            PhysicsWorld.Flush(this);
+            body.ApplyForce(ToAether(force), body.WorldCenter);
+        }
     }
 
     public void AddForceAtPosition(Vector2 force, Vector2 worldPosition, ForceMode2D mode = ForceMode2D.Force)
@@ -286,7 +290,7 @@ public sealed class RigidBody2D : Component
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            PhysicsWorld.Flush();
+            PhysicsWorld.Flush(this);
             body.ApplyLinearImpulse(ToAether(force), ToAether(worldPosition));
         }
         else
@@ -307,7 +311,7 @@ public sealed class RigidBody2D : Component
             return;
         if (mode == ForceMode2D.Impulse)
         {
-            PhysicsWorld.Flush();
+            PhysicsWorld.Flush(this);
             body.ApplyAngularImpulse(torque);
         }
         else

@@ -156,6 +156,56 @@ public class BodyTests
     }
 
     [Fact]
+    public void A_force_pulls_a_body_whose_centre_of_mass_lies_off_its_pivot_without_a_turn()
+    {
+        // a limb: its body's origin at the upper joint, its mass hanging below it
+        var limb = Box("Limb", new Vector2(0f, 5f), new Vector2(0.2f, 1f));
+        limb.offset = new Vector2(0.3f, -0.5f);
+        var body = limb.Body();
+        body.useAutoMass = true;
+        Physics2D.gravity = Vector2.Zero;
+
+        for (int i = 0; i < 25; i++)
+        {
+            body.AddForce(new Vector2(0f, -10f * body.mass));
+            host.Step();
+        }
+
+        Assert.Equal(0f, body.angularVelocity, 3);
+        Assert.Equal(0f, body.rotation, 3);
+        Assert.True(body.velocity.Y < -4f);
+    }
+
+    [Fact]
+    public void A_read_or_a_push_of_one_body_builds_its_own_colliders_and_leaves_the_rest_to_the_step()
+    {
+        Physics2D.gravity = Vector2.Zero;
+        var a = Box("A", Vector2.Zero, Vector2.One).Body();
+        var limb = Box("Limb", new Vector2(0f, -2f), new Vector2(1f, 2f), 0f, a.transform);
+        var b = Box("B", new Vector2(5f, 0f), Vector2.One).Body();
+        a.useAutoMass = b.useAutoMass = true;
+        host.Step();
+        Assert.Equal(3f, a.mass, 3);
+
+        // the limb's collider leaves a's fixtures for a body of its own
+        var limbBody = limb.Body();
+        limbBody.useAutoMass = true;
+        Assert.Equal(1f, a.mass, 3);
+        Assert.Equal(2f, limbBody.mass, 3);
+        Circle("Wheel", new Vector2(0f, 2f), 0.5f, a.transform);
+        Assert.Equal(1f + MathF.PI * 0.25f, a.mass, 3);
+        b.GetComponent<BoxCollider2D>().size = new Vector2(2f, 1f);
+        b.AddForce(new Vector2(4f, 0f), ForceMode2D.Impulse);
+        Assert.Equal(2f, b.velocity.X, 3);
+
+        host.Step();
+        Assert.Equal(1f + MathF.PI * 0.25f, a.mass, 3);
+        Assert.Equal(2f, limbBody.mass, 3);
+        Assert.Equal(2f, b.mass, 3);
+        Assert.Equal(2f, b.velocity.X, 3);
+    }
+
+    [Fact]
     public void A_kinematic_body_follows_its_moved_transform_and_pushes_dynamic_ones()
     {
         Physics2D.gravity = Vector2.Zero;
