@@ -495,17 +495,14 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
         {
             zones.AddComponentListener<OrganRegeneration>(OnCompleteOrganRegeneration, OrganRegeneration.EventDestroy);
             zones.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
+            zones.AddComponentListener<DamageOfSprite>(OnDamageSprite, AreaBody.EventType.Activation);
         }
         if (zones != null && faceAnimation.Count != 0 && !string.IsNullOrEmpty(faceAreaDisableName))
             zones.AddListener(faceAreaDisableName, DisableFaceAnimation, AreaBody.EventType.Activation);
 
         foreach (var entry in playAgressionAnimation)
             entry.enabled = entry.randomEnable.GetActiveValue(aggressionScale);
-        foreach (var entry in playRagdollArea)
-        {
-            entry.areaHealth = MathG.LerpUnclamped(entry.areaHealth, entry.aggressiveHealth, MathG.Clamp01(aggressionScale));
-            entry.startHealth = entry.areaHealth;
-        }
+        HookZoneReactions(zones);
 
         WeaponCartridge.AddEntityTriggers(this);
 
@@ -758,6 +755,7 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
             foreach (var part in triggetHealth)
                 if (part.enabled && (!Alive(part.partBody) || part.partBody.gameObject == boneObject))
                     part.enabled = false;
+            UnhookZoneReactions(boneObject);
         }
         if (!isRagdoll && bone.render == body)
             isRagdoll = true;
