@@ -42,6 +42,7 @@ public static class Program
         ZombieSounds.Write(sounds);
         ModeMusic.Write(sounds);
         MenuSounds.Write(sounds);
+        ZombieTypesArt.Write(output, templates, sounds, content);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

@@ -13,13 +13,13 @@ public class CudgelZombie : Behaviour
     public Vector3 speed;
     public Vector3 position;
 
-    /// <summary>The throw, from the throw clip: the cudgel waits switched off in the hand until now.</summary>
+    /// <summary>The throw, from the throw clip: the cudgel rides in the hand, switched off, until now.</summary>
     public void SetSpeed(float speed, float angle)
     {
         transform.SetParent(null, true);
         float a = angle * MathG.Deg2Rad;
         this.speed = new Vector3(MathF.Cos(a) * speed, MathF.Sin(a) * speed, 0f);
-        gameObject.SetActive(true);
+        enabled = true;
     }
 
     protected override void FixedUpdate()
