@@ -26,10 +26,11 @@ public static class ZombieTypesArt
         Clip(content, "cover-head", "Hit about the head often enough, the zombie throws its forearms over it and hunches, then lowers them.",
             1.0f, false, new[]
             {
-                Curve("body/rightArmHand", "Rotation", (0, -80), (0.2, 150), (0.75, 150), (1.0, -80)),
-                Curve("body/rightArmHand/rightHand", "Rotation", (0, -16), (0.2, -150), (0.75, -150), (1.0, -16)),
-                Curve("body/leftArmHand", "Rotation", (0, -88), (0.2, 160), (0.75, 160), (1.0, -88)),
-                Curve("body/leftArmHand/leftHand", "Rotation", (0, -8), (0.2, -140), (0.75, -140), (1.0, -8)),
+                // Upper arms raised high, forearms folded back across the crown.
+                Curve("body/rightArmHand", "Rotation", (0, -80), (0.2, -165), (0.75, -165), (1.0, -80)),
+                Curve("body/rightArmHand/rightHand", "Rotation", (0, -16), (0.2, -105), (0.75, -105), (1.0, -16)),
+                Curve("body/leftArmHand", "Rotation", (0, -88), (0.2, -172), (0.75, -172), (1.0, -88)),
+                Curve("body/leftArmHand/leftHand", "Rotation", (0, -8), (0.2, -100), (0.75, -100), (1.0, -8)),
                 Curve("body", "Rotation", (0, 13), (0.2, 28), (0.75, 26), (1.0, 13)),
                 Curve("body/head", "Rotation", (0, -8), (0.2, 18), (0.75, 16), (1.0, -8)),
             }, Array.Empty<string>());
