@@ -5,7 +5,8 @@ using System.Text.Json.Nodes;
 namespace Gorehouse.ContentGen;
 
 /// <summary>
-/// The zombie's reactions and its two variants: the cudgel (its art and the swish of its throw), the clips of
+/// The zombie's reactions and its two variants: the cudgel (its art and the swish of its throw), the torn jaw a
+/// shot in the mouth paints on every face, the clips of
 /// covering the head, of a limp after a wrecked thigh, of lying in wait and of the throw, and the templates of
 /// the lying zombie and the cudgel zombie placed on the ordinary one.
 /// </summary>
@@ -22,6 +23,8 @@ public static class ZombieTypesArt
     public static void Write(SpriteOutput sprites, TemplateOutput templates, WavWriter sounds, string content)
     {
         sprites.Write("zombie/cudgel", Cudgel(new Random(801)), PPU, (5f, 6f));
+        sprites.Write("damage/jaw-hole", JawHole(new Random(803)), PPU);
+        sprites.Write("damage/jaw-blood", JawBlood(new Random(804)), PPU);
         sounds.Write("zombie/throw", Swish(new Random(802), 0.35f));
         Clip(content, "cover-head", "Hit about the head often enough, the zombie throws its forearms over it and hunches, then lowers them.",
             1.0f, false, new[]
@@ -166,6 +169,35 @@ public static class ZombieTypesArt
             p.Line(x, y, x + (i % 2 == 0 ? 1.5f : -1.5f), i % 2 == 0 ? 14f : 0f, 1.2f, NAIL);
         }
         p.Noise(random, 0.08f);
+        return p;
+    }
+
+    /// <summary>
+    /// The mask of a shot-off jaw, white where the skin stays and black where it is gone: a ragged wedge open to the
+    /// left, the way the face looks.
+    /// </summary>
+    static Pixmap JawHole(Random random)
+    {
+        var p = new Pixmap(18, 14);
+        p.Fill(new Rgba(1f, 1f, 1f));
+        var gone = new (float x, float y)[] { (0f, 1f), (11f, 3f), (14f, 7f), (11f, 11f), (0f, 13f) };
+        p.Polygon(gone.Select(q => (q.x + (float)random.NextDouble(), q.y)).ToArray(), new Rgba(0f, 0f, 0f, 0.45f));
+        p.Polygon(gone.Select(q => (q.x * 0.8f, 2f + (q.y - 2f) * 0.8f)).ToArray(), new Rgba(0f, 0f, 0f));
+        return p;
+    }
+
+    /// <summary>Torn flesh and dripping blood around the wedge of a shot-off jaw.</summary>
+    static Pixmap JawBlood(Random random)
+    {
+        var p = new Pixmap(22, 20);
+        var red = Rgba.Hex("5e0808", 0.9f);
+        for (int i = 0; i < 26; i++)
+        {
+            float x = 2f + (float)random.NextDouble() * 15f, y = 3f + (float)random.NextDouble() * 14f;
+            p.Ellipse(x, y, 1f + (float)random.NextDouble() * 1.6f, 1f + (float)random.NextDouble() * 1.6f, red.Shade(0.75f + (float)random.NextDouble() * 0.4f));
+        }
+        p.Line(6f, 4f, 6.5f, 0f, 1.2f, red);
+        p.Line(11f, 5f, 11f, 1f, 1f, red);
         return p;
     }
 

@@ -89,4 +89,27 @@ public class ZoneReactionPlayTests : IDisposable
         Assert.True(clips.Any(c => c.clip.name.EndsWith("walk-limp") && c.weight == 1f), string.Join(", ", clips.Select(c => $"{c.clip.name} {c.weight}")));
         Assert.Equal(1f, zombie.animator.GetFloat("painLegsScale"));
     }
+
+    [Fact]
+    public void A_shot_in_the_mouth_tears_the_jaw_off_every_face_frame_closes_the_holes_there_and_sounds_the_slicing()
+    {
+        var zombie = Tough();
+        var face = zombie.faceRender;
+        var clean = zombie.faceAnimation.SelectMany(f => f.frames).ToArray();
+        var mouth = zombie.areas.FindById(2);
+        Shoot(zombie, HEAD_HIT);
+        int holes = KillsRoom.HoleCount(face);
+        Assert.True(holes > 0, "a shot in the head left no hole");
+        k.host.Step(3);
+
+        var hits = KillsRoom.FireAt(k.weapon, mouth.GetGlobalPosition());
+        Assert.Contains(hits, h => ReferenceEquals(h.entity, zombie));
+        Assert.True(SpriteWithDamage.IsDamagedSprite(face.sprite), $"the face shows {face.sprite?.name}");
+        Assert.All(zombie.faceAnimation.SelectMany(f => f.frames), s => Assert.True(SpriteWithDamage.IsDamagedSprite(s), $"{s.name} kept its jaw"));
+        Assert.DoesNotContain(face.sprite, clean);
+        // The painted wound takes the place of the bullet's shader hole in the mouth; the one higher up stays.
+        Assert.Equal(holes, KillsRoom.HoleCount(face));
+        Assert.Contains(zombie.sound.clip, zombie.soundsSliceJoints);
+        Assert.Null(zombie.head.GetComponent<DamageOfSprite>());
+    }
 }

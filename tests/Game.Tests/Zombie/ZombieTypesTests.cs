@@ -135,6 +135,22 @@ public class ZombieTypesTests : IDisposable
         Assert.True(k.host.StepUntil(() => zombie.animator.GetCurrentAnimatorStateInfo(0).IsName("Идти"), 64 * 2), "it did not walk on");
     }
 
+    [Fact]
+    public void The_zombie_room_spawner_deals_lying_and_cudgel_zombies_from_its_deck()
+    {
+        k.host.LoadScene("ZombieRoom");
+        k.host.Step();
+        var spawner = SceneObject.Find("Spawner").GetComponent<ManagerZombies>();
+        spawner.limitOnStage = 100;
+        var dealt = new List<ZombieInHome>();
+        spawner.onAddNewZombie.AddListener(dealt.Add);
+        for (int i = 0; i < 40 && spawner.total > 0; i++)
+            spawner.CreateEntity();
+        k.host.Step(2);
+        Assert.Contains(dealt, z => z.GetComponent<ZombieLyingDown>() != null && z.isRagdoll);
+        Assert.Contains(dealt, z => z.GetComponentInChildren<CudgelZombie>(true) != null);
+    }
+
     static SpriteRenderer[] Renders(int n, string prefix)
     {
         var list = new SpriteRenderer[n];
