@@ -330,4 +330,25 @@ public class ZoneReactionTableTests : IDisposable
         // The pool still hears the lost shin's hits: no fall comes of them while the zombie lies.
         Assert.Equal([(AreaBody.Listener)zombie.OnHitAreaPlayRagdoll], zone.onHitTestListener.GetInvocationList());
     }
+
+    [Fact]
+    public void A_part_of_several_sprites_that_turns_damaged_bares_the_meat_under_each()
+    {
+        DamageOfSprite part = null;
+        var zombie = Zombie(z =>
+        {
+            part = z.body.gameObject.AddComponent<DamageOfSprite>();
+            part.list = new[] { z.body.GetComponent<SpriteRenderer>(), z.leftArmHand.GetComponent<SpriteRenderer>() };
+            var zone = z.areas.FindById(LEFT_SHIN);
+            zone.listComps = new ComponentArea[] { part };
+            zone.Initialize(z.areas.list);
+        });
+        var meats = new[] { zombie.body, zombie.leftArmHand }.Select(b => zombie.triggerRenders.First(e => e.spriteRender.transform == b).meatRender).ToArray();
+        foreach (var meat in meats)
+            meat.enabled = false;
+        Zone(zombie, LEFT_SHIN).health = 0.5f;
+        Zone(zombie, LEFT_SHIN).Activation(1f);
+        Assert.All(meats, m => Assert.True(m.enabled && m.gameObject.activeInHierarchy, $"{m.name} of {m.transform.parent.name} stays hidden"));
+        Assert.Contains(zombie.sound.clip, zombie.soundsSliceJoints);
+    }
 }
