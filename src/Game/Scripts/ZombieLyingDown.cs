@@ -20,10 +20,11 @@ public class ZombieLyingDown : Behaviour
         if (zombie == null)
             return;
         var animator = zombie.animator;
-        // Without start states the zombie lies down all the same, in whatever pose it stands.
-        if (Alive(animator) && animationStart.Length != 0)
+        if (Alive(animator))
         {
-            animator.Play(animationStart[GameRandom.Range(0, animationStart.Length)], 0, 0f);
+            // Without start states the zombie lies down all the same, in whatever pose it stands.
+            if (animationStart.Length != 0)
+                animator.Play(animationStart[GameRandom.Range(0, animationStart.Length)], 0, 0f);
             animator.Advance(Time.smoothDeltaTime);
         }
         zombie.ActivationRagdoll(LIE_TIME, LIE_MAX_BODY_SPEED);
