@@ -53,6 +53,7 @@ public static class Program
         BarricadeSounds.Write(sounds);
         SilencerSounds.Write(sounds);
         GlassSounds.Write(sounds);
+        ZombieTypesArt.Write(output, templates, sounds, content);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

@@ -7,7 +7,7 @@ namespace Gorehouse.Engine;
 /// <summary>Finds and calls the receivers of clip events: a public method by name with no parameter or one it can fill.</summary>
 internal static class AnimationEventCaller
 {
-    enum Argument { None, Float, Int, String, Event, Object }
+    enum Argument { None, Float, Int, String, Event, Object, TwoFloats }
 
     static readonly ConcurrentDictionary<(Type, string), Action<Component, AnimationEvent>> receivers = new();
 
@@ -46,6 +46,7 @@ internal static class AnimationEventCaller
             Argument.Int => new Expression[] { Expression.Field(e, nameof(AnimationEvent.intParameter)) },
             Argument.String => new Expression[] { Expression.Field(e, nameof(AnimationEvent.stringParameter)) },
             Argument.Event => new Expression[] { e },
+            Argument.TwoFloats => new Expression[] { Expression.Field(e, nameof(AnimationEvent.floatParameter)), Expression.Field(e, nameof(AnimationEvent.secondFloatParameter)) },
             _ => new Expression[] { Expression.TypeAs(Expression.Field(e, nameof(AnimationEvent.objectReferenceParameter)), method.GetParameters()[0].ParameterType) },
         };
         var call = Expression.Call(Expression.Convert(target, method.DeclaringType), method, args);
@@ -74,6 +75,8 @@ internal static class AnimationEventCaller
                 if (kind != Argument.None)
                     return (m, kind);
             }
+            else if (ps.Length == 2 && ps[0].ParameterType == typeof(float) && ps[1].ParameterType == typeof(float))
+                return (m, Argument.TwoFloats);
         }
         return (bare, Argument.None);
     }

@@ -162,6 +162,24 @@ public sealed class Animator : Component
     public AnimatorStateInfo GetNextAnimatorStateInfo(int layerIndex)
         => EnsureBound() ? Info(layerStates[CheckLayer(layerIndex)].next) : default;
 
+    /// <summary>The clips the layer's current state plays now with their shares of its pose; empty without a clip.</summary>
+    public AnimatorClipInfo[] GetCurrentAnimatorClipInfo(int layerIndex)
+    {
+        if (!EnsureBound())
+            return Array.Empty<AnimatorClipInfo>();
+        var node = layerStates[CheckLayer(layerIndex)].current?.node;
+        if (node == null || node.clips.Length == 0)
+            return Array.Empty<AnimatorClipInfo>();
+        if (node.blendParameter < 0)
+            return new[] { new AnimatorClipInfo(node.clips[0].clip, 1f) };
+        BlendPair(node, out int a, out int b, out float t);
+        if (a == b || !(t > 0f))
+            return new[] { new AnimatorClipInfo(node.clips[a].clip, 1f) };
+        if (!(t < 1f))
+            return new[] { new AnimatorClipInfo(node.clips[b].clip, 1f) };
+        return new[] { new AnimatorClipInfo(node.clips[a].clip, 1f - t), new AnimatorClipInfo(node.clips[b].clip, t) };
+    }
+
     public bool IsInTransition(int layerIndex) => EnsureBound() && layerStates[CheckLayer(layerIndex)].next != null;
 
     // ---- parameters ----
@@ -868,7 +886,13 @@ public sealed class Animator : Component
                 if (destroyed)
                     return;
                 bool received = false;
-                var components = gameObject.Components;
+                var receiver = string.IsNullOrEmpty(e.path) ? gameObject : transform.Find(e.path)?.gameObject;
+                if (receiver == null)
+                {
+                    WarnOnce("event-path:" + e.path, $"no child \"{e.path}\" for the clip event {e.functionName}");
+                    continue;
+                }
+                var components = receiver.Components;
                 for (int i = 0; i < components.Count; i++)
                 {
                     var c = components[i];

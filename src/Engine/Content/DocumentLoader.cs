@@ -18,7 +18,8 @@ internal sealed class DocumentLoader
     const string DEFAULT_NAME = "SceneObject";
 
     static readonly string[] OBJECT_KEYS = { "name", "tag", "layer", "active", "transform", "components", "children" };
-    static readonly string[] PLACEMENT_KEYS = { "template", "name", "tag", "layer", "active", "transform", "overrides" };
+    static readonly string[] PLACEMENT_KEYS = { "template", "name", "tag", "layer", "active", "transform", "overrides", "components", "children" };
+    static readonly string[] OBJECT_KEYS_WITH_PARENT = { "name", "tag", "layer", "active", "transform", "components", "children", "parent" };
     static readonly string[] TRANSFORM_KEYS = { "position", "rotation", "scale" };
 
     readonly string file;
@@ -131,7 +132,45 @@ internal sealed class DocumentLoader
                 throw binder.Fail(path, "overrides", "expected { \"Type.field\": value, \"Child/Path#Type.field\": value }");
             placements.Add((placed, path, overrides));
         }
+        // A variant adds its own parts after the template's, so that it need not copy the whole template.
+        if (entry.TryGetProperty("components", out var components))
+        {
+            if (components.ValueKind != JsonValueKind.Array)
+                throw binder.Fail(path, "components", "expected an array of { \"type\": ..., fields... }");
+            foreach (var c in components.EnumerateArray())
+                AddComponent(placed, c, path);
+        }
+        if (entry.TryGetProperty("children", out var children))
+        {
+            if (children.ValueKind != JsonValueKind.Array)
+                throw binder.Fail(path, "children", "expected an array of objects");
+            foreach (var child in children.EnumerateArray())
+                PlaceChild(child, placed, path);
+        }
         return placed;
+    }
+
+    /// <summary>A child a placement adds; its "parent" names the object of the template it goes under, the root when absent.</summary>
+    void PlaceChild(JsonElement child, SceneObject placed, string path)
+    {
+        var parent = placed;
+        string parentPath = path;
+        if (child.ValueKind == JsonValueKind.Object && child.TryGetProperty("parent", out var under))
+        {
+            string inside = under.ValueKind == JsonValueKind.String ? under.GetString() : null;
+            var found = string.IsNullOrEmpty(inside) ? null : placed.transform.Find(inside);
+            if (found == null)
+                throw binder.Fail(path, "children", $"no object {under.GetRawText()} in the template to put a child under");
+            parent = found.gameObject;
+            parentPath = path + "/" + inside;
+            CheckKeys(child, OBJECT_KEYS_WITH_PARENT, parentPath, "an added child");
+            var copy = new Dictionary<string, JsonElement>();
+            foreach (var p in child.EnumerateObject())
+                if (p.Name != "parent")
+                    copy[p.Name] = p.Value;
+            child = JsonSerializer.SerializeToElement(copy);
+        }
+        Create(child, parent, parentPath, DEFAULT_NAME);
     }
 
     string ReadName(JsonElement entry, string defaultName, string parentPath)

@@ -21,6 +21,8 @@ public class AnimationAreaDamage
     public AreaEntityRandomEnable randomEnable = new();
     public int layerIndex;
     public int lastFrameCheck;
+    /// <summary>This zombie's draw of <see cref="randomEnable"/> at its start.</summary>
+    [NonSerialized] public bool takesPart;
 
     public static AnimatorStateInfo stateInfo;
 

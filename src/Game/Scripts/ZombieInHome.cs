@@ -498,17 +498,14 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
             zones.AddComponentListener<DestroyBodyJoints>(OnDestroyBodyJoints, AreaBody.EventType.Activation);
             zones.AddComponentListener<SpliceBody>(OnSpliceBody, AreaBody.EventType.Activation);
             zones.AddComponentListener<BreakSpriteRender>(OnBreakSpriteRender, AreaBody.EventType.Activation);
+            zones.AddComponentListener<DamageOfSprite>(OnDamageSprite, AreaBody.EventType.Activation);
         }
         if (zones != null && faceAnimation.Count != 0 && !string.IsNullOrEmpty(faceAreaDisableName))
             zones.AddListener(faceAreaDisableName, DisableFaceAnimation, AreaBody.EventType.Activation);
 
         foreach (var entry in playAgressionAnimation)
             entry.enabled = entry.randomEnable.GetActiveValue(aggressionScale);
-        foreach (var entry in playRagdollArea)
-        {
-            entry.areaHealth = MathG.LerpUnclamped(entry.areaHealth, entry.aggressiveHealth, MathG.Clamp01(aggressionScale));
-            entry.startHealth = entry.areaHealth;
-        }
+        HookZoneReactions(zones);
 
         WeaponCartridge.AddEntityTriggers(this);
 
@@ -761,6 +758,7 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
             foreach (var part in triggetHealth)
                 if (part.enabled && (!Alive(part.partBody) || part.partBody.gameObject == boneObject))
                     part.enabled = false;
+            UnhookZoneReactions(boneObject);
         }
         if (!isRagdoll && bone.render == body)
             isRagdoll = true;

@@ -32,7 +32,7 @@ public class ContentErrorTests
         { """ "template": "templates/nope" """, "template", "no template \"templates/nope\"" },
         { """ "template": "templates/gun", "overrides": { "FieldProbe.nope": 1 } """, "FieldProbe.nope", "no such field" },
         { """ "template": "templates/gun", "overrides": { "Stock#FieldProbe.count": 1 } """, "Stock#FieldProbe.count", "no child \"Stock\"" },
-        { """ "template": "templates/gun", "components": [] """, "components", "no such entry" },
+        { """ "template": "templates/gun", "children": [ { "name": "Sight", "parent": "Nope" } ] """, "children", "no object \"Nope\" in the template" },
     };
 
     [Theory]

@@ -60,7 +60,8 @@ public class ZombieRoomGoreTests : IDisposable
         Assert.Empty(Playing<Meat>(m => m.enabled));
 
         host.Step(10);
-        KillsRoom.FireAt(Carbine, chest);
+        // The first shot made it flinch: the hole is where the chest has turned to.
+        KillsRoom.FireAt(Carbine, Zone(zombie, CHEST));
         Assert.True(host.StepUntil(() => Playing<Meat>(m => m.enabled).Length >= 4, 30), "no chunks flew out of the hole");
         Assert.True(host.StepUntil(() => Playing<Meat>(m => m.enabled).Length == 0, 300), "the chunks never came to rest");
         // Resting chunks have their update off; their stains lie on the floor.

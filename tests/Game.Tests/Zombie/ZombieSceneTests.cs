@@ -15,8 +15,10 @@ public class ZombieSceneTests : IDisposable
     {
         host.LoadScene("ZombieRoom");
         host.Step();
-        var zombies = ZombieInHome.entities;
-        Assert.Equal(3, zombies.Length);
+        // The fourth lies on the floor in the player's way and stays there while he keeps away.
+        var lying = SceneObject.Find("ZombieLying").GetComponent<ZombieInHome>();
+        Assert.Equal(4, ZombieInHome.entities.Length);
+        var zombies = ZombieInHome.entities.Where(z => z != lying).ToArray();
         var start = zombies.Select(z => z.transform.position.X).ToArray();
 
         host.StepTo(2f);
@@ -26,6 +28,8 @@ public class ZombieSceneTests : IDisposable
         var fallen = SceneObject.Find("Zombie3").GetComponent<ZombieInHome>();
         Assert.True(fallen.isRagdoll);
         Assert.Contains(fallen, ZombieInHome.liveRagdolls);
+        Assert.True(lying.isRagdoll);
+        Assert.NotNull(lying.GetComponent<ZombieLyingDown>());
     }
 
     [Fact]
@@ -52,7 +56,7 @@ public class ZombieSceneTests : IDisposable
 
         host.LoadScene("ZombieRoom");
         host.Step();
-        Assert.Equal(3, ZombieInHome.entities.Length);
+        Assert.Equal(4, ZombieInHome.entities.Length);
         Assert.True(ZombieInHome.ragdollParent.IsAlive);
         Assert.DoesNotContain(ZombieInHome.entities, z => old.Contains(z));
     }
@@ -75,6 +79,6 @@ public class ZombieSceneTests : IDisposable
 
         Assert.DoesNotContain(WeaponCartridge.entities, e => e != null && ReferenceEquals(e.entity, zombie));
         Assert.DoesNotContain(zombie, ZombieInHome.entities);
-        Assert.Equal(2, ZombieInHome.numAlive);
+        Assert.Equal(3, ZombieInHome.numAlive);
     }
 }
