@@ -72,6 +72,21 @@ public sealed class DecorationContentTests : DecorationFixture
         Assert.Empty(Problems(roots));
     }
 
+    [Theory]
+    [InlineData("RoomA")]
+    [InlineData("RoomB")]
+    [InlineData("RoomC")]
+    [InlineData("CrowdRoom")]
+    public void A_rooms_poster_skin_hides_a_zombie_that_waits_for_the_player(string scene)
+    {
+        var trigger = Assert.Single(host.LoadScene(scene).GetRootGameObjects().SelectMany(r => r.GetComponentsInChildren<TriggerBySpriteSkin>(true)));
+        Assert.All(trigger.triggerPrefab, t =>
+        {
+            Assert.NotNull(t.GetComponent<TriggerZombie>());
+            Assert.NotNull(t.GetComponent<TriggerPlayerArea>());
+        });
+    }
+
     [Fact]
     public void The_check_refuses_a_slash_in_a_name_two_sprites_of_one_name_a_short_skin_and_a_skin_without_a_template()
     {
