@@ -38,6 +38,7 @@ public static class Program
         MenuArt.Write(output);
         TrainingArt.Write(output);
         BarricadeArt.Write(output);
+        CloseRangeArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         DummyTemplates.Write(templates);
@@ -47,6 +48,7 @@ public static class Program
         ModeMusic.Write(sounds);
         MenuSounds.Write(sounds);
         BarricadeSounds.Write(sounds);
+        CloseRangeSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }
