@@ -1,39 +1,19 @@
 using Gorehouse.Engine;
-using Gorehouse.Game.Tests.RunLoop;
 
 namespace Gorehouse.Game.Tests.Play;
 
 /// <summary>The shotgun, the axe and the bow bought in the store room, carried into a room and used on its zombies, headless.</summary>
-public sealed class CloseRangePlayTests : RunLoopFixture
+public sealed class CloseRangePlayTests : CloseRangeFixture
 {
-    const int FPS = 64;
-
-    public CloseRangePlayTests()
-    {
-        host.frameTime = 1f / FPS;
-        WeaponArrow.sceneGroundArrow = new SpriteRenderer[WeaponArrow.GROUND_RING];
-    }
-
-    /// <summary>Buys the weapon on the store's "Close range" tab, takes it as the main weapon and starts the room with it.</summary>
     ScriptedPlayer BuyAndEnter(string id, string room)
     {
-        host.LoadScene("Store");
-        host.Step(3);
         var me = new ScriptedPlayer(host);
-        me.Tap("TabClose");
-        me.Tap(id);
-        me.Tap("TakeMain");
-        me.Tap("Close");
-        Assert.Equal(id, StoreWeapons.current.selectedMain.id);
-        Assert.True(StoreWeapons.current.selectedMain.isBought);
-        Start(Panel(scene: room));
-        me.Wait(10);
-        Assert.Equal(id, player.currentWeapon.name);
+        BuyAndEnter(me, id, room);
         return me;
     }
 
     /// <summary>The nearer of two living zombies in sight that stand within a body's width of each other, or null.</summary>
-    static ZombieInHome TwoTogether()
+    internal static ZombieInHome TwoTogether()
     {
         var seen = ZombieInHome.entities.Where(z => EngineObject.Alive(z) && !z.isDead && EngineObject.Alive(z.body) && ScriptedPlayer.InView(ScriptedPlayer.TargetOf(z)))
             .OrderBy(z => z.body.position.X).ToArray();
