@@ -149,6 +149,12 @@ public class ShotgunTests
         Assert.Contains(swings, s => s is ("shotgunReload", < 4, 8f / RATE));
         Assert.DoesNotContain(swings, s => s.Item1 is "shotgunReload" && s.Item2 >= 4 || s.Item1 == "addBullet");
         Assert.Contains(swings, s => s.Item1 == "bolt" && Math.Abs(s.Item3 - 10 * 0.5f / RATE) < 1e-4f);
+
+        swings.Clear();
+        gun.currentMagazine = 4;
+        gun.StartReload();
+        StepThroughReload(gun, Record);
+        Assert.Contains(swings, s => s.Item1 == "complete" && Math.Abs(s.Item3 - 10f / RATE) < 1e-4f);
     }
 
     [Theory]
