@@ -144,7 +144,7 @@ public static class BarricadeArt
     }
 
     /// <summary>A weapon's part blown up into a store icon with a dark outline.</summary>
-    static Pixmap Icon(Pixmap part)
+    public static Pixmap Icon(Pixmap part)
     {
         int k = Math.Max(1, 260 / Math.Max(part.width, part.height));
         var p = new Pixmap(part.width * k + 8, part.height * k + 8);

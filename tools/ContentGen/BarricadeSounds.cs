@@ -22,7 +22,7 @@ public static class BarricadeSounds
     /// <param name="decay">seconds for the noise to fall to a third</param>
     /// <param name="bright">0 a dull rumble, 1 a hiss</param>
     /// <param name="body">a low tone under the noise in Hz, 0 for none</param>
-    static float[] Noise(Random random, float length, float decay, float bright, float body, float peak)
+    public static float[] Noise(Random random, float length, float decay, float bright, float body, float peak)
     {
         var s = new float[(int)(length * RATE)];
         float low = 0f;
@@ -38,7 +38,7 @@ public static class BarricadeSounds
         return Normalise(s, peak);
     }
 
-    static float[] Twang(float length)
+    public static float[] Twang(float length)
     {
         var s = new float[(int)(length * RATE)];
         for (int i = 0; i < s.Length; i++)

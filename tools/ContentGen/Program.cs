@@ -41,6 +41,7 @@ public static class Program
         SilencerArt.Write(output);
         ForestArt.Write(output);
         PeopleArt.Write(output);
+        CloseRangeArt.Write(output);
         var templates = new TemplateOutput(content);
         StoreModsScreens.Write(templates);
         DummyTemplates.Write(templates);
@@ -54,6 +55,7 @@ public static class Program
         SilencerSounds.Write(sounds);
         GlassSounds.Write(sounds);
         ZombieTypesArt.Write(output, templates, sounds, content);
+        CloseRangeSounds.Write(sounds);
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

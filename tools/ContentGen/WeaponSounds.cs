@@ -25,7 +25,7 @@ public static class WeaponSounds
     /// <param name="thump">frequency of the low body of the shot</param>
     /// <param name="crack">decay time of the noise crack</param>
     /// <param name="bright">share of unfiltered noise in the crack</param>
-    static float[] Shot(Random random, float tail, float thump, float crack, float bright)
+    public static float[] Shot(Random random, float tail, float thump, float crack, float bright)
     {
         var s = new float[(int)(tail * RATE)];
         float low = 0f;
@@ -43,7 +43,7 @@ public static class WeaponSounds
     }
 
     /// <summary>Short metallic clicks: (start seconds, loudness, ring frequency).</summary>
-    static float[] Clicks(Random random, params (float at, float loud, float ring)[] clicks)
+    public static float[] Clicks(Random random, params (float at, float loud, float ring)[] clicks)
     {
         float end = clicks.Max(c => c.at) + 0.08f;
         var s = new float[(int)(end * RATE)];
@@ -60,7 +60,7 @@ public static class WeaponSounds
         return s;
     }
 
-    static float[] Scrape(Random random, float length)
+    public static float[] Scrape(Random random, float length)
     {
         var s = new float[(int)(length * RATE)];
         float band = 0f;

@@ -36,7 +36,7 @@ public sealed class ProjectileRange : IDisposable
     /// <summary>A weapon of the shipped templates held at <paramref name="at"/>, turned by <paramref name="angle"/> degrees.</summary>
     public WeaponHandBase Weapon(string name, Vector3 at, float angle = 0f)
     {
-        var weapon = EngineObject.Instantiate(Content.LoadTemplate("templates/weapons/launchers/" + name), at, angle).GetComponent<WeaponHandBase>();
+        var weapon = EngineObject.Instantiate(Content.LoadTemplate("templates/weapons/" + (name == "bow" ? name : "launchers/" + name)), at, angle).GetComponent<WeaponHandBase>();
         host.Step();
         return weapon;
     }

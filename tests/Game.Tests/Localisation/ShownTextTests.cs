@@ -225,7 +225,7 @@ public sealed class ShownTextTests : RunLoopFixture
         host.Step(3);
         var cards = Everything(SceneManager.GetActiveScene().GetRootGameObjects()).Select(o => o.GetComponent<WeaponOfStore>()).Where(c => c != null).ToArray();
 
-        Assert.Equal(new[] { "Мушкет", "Карабин", "Пистолет-пулемёт" }, cards.Select(c => c.nameFull));
+        Assert.Equal(new[] { "Мушкет", "Карабин", "Пистолет-пулемёт", "Дробовик", "Топор", "Лук" }, cards.Select(c => c.nameFull));
         var name = new SceneObject("Name").AddComponent<Text>();
         cards[1].ShowInfo(null, name, null, WeaponOfStore.GameModeProperty.Profit);
         Assert.Equal("Карабин", name.text);

@@ -101,6 +101,22 @@ public class SelectionTests : StoreScene
         Assert.Equal(100, StoreWeapons.money);
     }
 
+    [Theory]
+    [InlineData("shotgun", 900)]
+    [InlineData("axe", 300)]
+    [InlineData("bow", 600)]
+    public void A_close_range_card_bought_as_backup_costs_its_price_and_takes_no_store_ammunition(string id, int price)
+    {
+        Load();
+        var card = Card(id);
+        Assert.False(card.usesStoreAmmo);
+        store.OnClickWeapon(card);
+        store.SelectAsBackup();
+        Assert.Equal(1000 - price, StoreWeapons.money);
+        Assert.Equal(("carbine", id), (store.selectedMain.id, store.selectedBackup.id));
+        Assert.True(card.isBought);
+    }
+
     [Fact]
     public void Opening_and_closing_the_store_tell_their_listeners()
     {

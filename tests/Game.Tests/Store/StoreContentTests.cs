@@ -25,7 +25,8 @@ public class StoreContentTests : StoreScene
         {
             Assert.NotNull(c.icon);
             Assert.NotNull(c.patron);
-            Assert.True(c.caliber.Length > 0, c.id + " has no store ammunition");
+            // the close-range weapons fire what they carry: no store ammunition
+            Assert.True(c.caliber.Length > 0 == (c.transform.parent.name != "GridClose"), c.id + " has the wrong store ammunition");
             Assert.Equal(c.id, c.name);
         });
         Assert.Contains(store.weapons, c => c.cost > 0);

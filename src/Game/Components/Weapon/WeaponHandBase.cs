@@ -224,7 +224,7 @@ public class WeaponHandBase : Behaviour
         return pauseShot <= Time.time;
     }
 
-    public void Shot(float distToAim) => Shot(distToAim, 0f);
+    public virtual void Shot(float distToAim) => Shot(distToAim, 0f);
 
     public virtual void Shot(float distToAim, float timeBulletDelay)
     {
@@ -258,7 +258,8 @@ public class WeaponHandBase : Behaviour
 
         pauseShot += shotInterval;
         OnAfterShot();
-        if (isEmpty && HasLabel(EMPTY))
+        // A weapon with no pause between shots starts its reload within the shot; the empty pose must not cut it off.
+        if (isEmpty && !isReloading && HasLabel(EMPTY))
         {
             animator.SwitchAnimation(EMPTY);
             animator.GotoAndStop(0);
@@ -339,7 +340,7 @@ public class WeaponHandBase : Behaviour
     // ---- ammunition and stock ----
 
     /// <summary>A round of the type from its stock; <see cref="defaultCartridge"/> stands in at stock 0.</summary>
-    WeaponCartridge TakeRound(WeaponCartridge type) => type?.TakeFromStock(defaultCartridge);
+    protected WeaponCartridge TakeRound(WeaponCartridge type) => type?.TakeFromStock(defaultCartridge);
 
     public void ReturnToStock(WeaponCartridge[] slots)
     {
