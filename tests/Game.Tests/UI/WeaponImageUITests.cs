@@ -68,7 +68,7 @@ public class WeaponImageUITests : IDisposable
         var prefab = new SceneObject("rifle-silencer");
         prefab.SetActive(false);
         prefab.AddComponent<SpriteRenderer>().sprite = silencer;
-        card.silencerItem = new OwnedSilencer("rifle", prefab);
+        card.silencerItem = new OwnedSilencer("rifle", prefab.AddComponent<WeaponSilencer>());
     }
 
     [Fact]
