@@ -59,7 +59,9 @@ public class LimbShotOffScreenshotTests
                 return cut;
             }
             var shin = Alone(limping, limping.rightShin, 12);
-            var forearm = Alone(armless, armless.rightHand, 14);
+            // Shots at a forearm also wear its shoulder, which may tear first; its own zone runs out here.
+            var forearm = armless.rightHand.GetComponent<SpliceBody>();
+            armless.areas.FindById(14).Activation(100f);
             // The pieces fall and settle; the first zombie gets up and limps on.
             bool Limping() => !limping.isRagdoll && limping.animator.enabled && limping.animator.GetCurrentAnimatorStateInfo(0).IsName("Хромать");
             for (int i = 0; i < 60 && !Limping(); i++)
