@@ -8,7 +8,8 @@ namespace Gorehouse.Game.Tests.Break;
 /// <summary>The shipped zombie in the room, its thighs, arms and head shot with the carbine until they bend and come off.</summary>
 public class LimbBreakRoomTests : IDisposable
 {
-    public const int LEFT_ARM_ZONE = 5, RIGHT_THIGH_ZONE = 9, RIGHT_SHOULDER_TEAR = 16, RIGHT_HIP_TEAR = 18, HEAD_TEAR = 19;
+    public const int LEFT_ARM_ZONE = 5, RIGHT_THIGH_ZONE = 9, RIGHT_SHIN_ZONE = 10, RIGHT_SHOULDER_TEAR = 16, RIGHT_HIP_TEAR = 18, HEAD_TEAR = 19,
+        RIGHT_KNEE_BREAK = 22;
     readonly KillsRoom k = new();
     readonly List<string> problems = new();
     readonly IDisposable sink;
@@ -153,6 +154,23 @@ public class LimbBreakRoomTests : IDisposable
         Assert.False(EngineObject.Alive(tear));
         Assert.True(zombie.animator.GetBool("destroyLegRight"));
         Assert.False(zombie.isDead);
+        Assert.Empty(problems.Where(p => p.StartsWith("physics")));
+    }
+
+    [Fact]
+    public void A_shot_shin_loosens_its_knee_and_its_own_zone_stays_free_for_the_hit_reactions()
+    {
+        k.PlacePlayer();
+        var zombie = NearSideZombie(k);
+        var knee = zombie.GetRigidbodyByTrasform(zombie.rightShin).body.GetComponent<HingeJoint2D>();
+        var limits = knee.limits;
+        ShootUntil(k, zombie, RIGHT_KNEE_BREAK, () => knee.limits.min < limits.min);
+
+        Assert.InRange(limits.min - knee.limits.min, 17.9f, 22.1f);
+        Assert.InRange(knee.limits.max - limits.max, 17.9f, 22.1f);
+        Assert.True(EngineObject.Alive(knee));
+        // A zone carrying components is skipped by the hit reactions, so the shin's own must carry none.
+        Assert.Empty(zombie.areas.FindById(RIGHT_SHIN_ZONE).listComps);
         Assert.Empty(problems.Where(p => p.StartsWith("physics")));
     }
 

@@ -6,7 +6,7 @@ namespace Gorehouse.Game.Tests.Reactions;
 /// <summary>The shipped zombie in the room, hit with real carbine shots where its reactions listen.</summary>
 public class ZoneReactionPlayTests : IDisposable
 {
-    const int HEAD_HIT = 15, LEFT_THIGH = 7;
+    const int HEAD_HIT = 20, LEFT_THIGH = 7;
     readonly KillsRoom k = new();
 
     public void Dispose() => k.Dispose();

@@ -18,7 +18,7 @@ public class ZoneReactionScreenshotTests
     public const string COVER_FILE = "gorehouse-zombie-covers-its-head.png";
     public const string THROW_FILE = "gorehouse-zombie-limps-and-a-cudgel-flies.png";
     public const string RISE_FILE = "gorehouse-lying-zombie-rises.png";
-    const int HEAD_HIT = 15, LEFT_THIGH = 7;
+    const int HEAD_HIT = 20, LEFT_THIGH = 7;
 
     readonly ITestOutputHelper output;
 
