@@ -1,4 +1,3 @@
-using System.Collections;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game;
@@ -16,8 +15,10 @@ public class ZombieAnimatorPain : Behaviour
     const float FROZEN_LIMIT = 0.5f;
     const float FROZEN_SPEED = 0.01f;
     const float START_STEP = 0.01f;
-    const float MIN_SHOW_WEIGHT = 0.1f;
+    internal const float MIN_SHOW_WEIGHT = 0.1f;
     const float PLAY_FADE = 0.2f;
+    /// <summary>By value: the last event is named at every frame of a pain, and a name made anew each time is garbage.</summary>
+    static readonly string[] EVENT_NAMES = Enum.GetNames<RangeType>();
 
     public string layerName = "";
     public string defaultState = "Empty";
@@ -35,6 +36,8 @@ public class ZombieAnimatorPain : Behaviour
     public string lastEvent = "";
 
     bool resolved;
+    PainLayerFade fade;
+    Routine fadeRoutine;
 
     public bool isPlaying => Resolve() && layerIndex > 0 && animator.GetLayerWeight(layerIndex) != 0f;
 
@@ -64,15 +67,28 @@ public class ZombieAnimatorPain : Behaviour
     }
 
     /// <summary>Starts a pain state at a normalised time; false when the base motion allows none now.</summary>
-    public bool Play(string stateName, float normalizedTime) => BeginPain(stateName, () => animator.Play(stateName, layerIndex, normalizedTime));
+    public bool Play(string stateName, float normalizedTime)
+    {
+        if (!BeginPain())
+            return false;
+        animator.Play(stateName, layerIndex, normalizedTime);
+        PainStarted();
+        return true;
+    }
 
     /// <summary>Starts a pain state by cross-fading over a fraction of its length; false when the base motion allows none now.</summary>
     public bool CrossFade(string stateName, float normalizedTransitionDuration, float normalizedTimeOffset)
-        => BeginPain(stateName, () => animator.CrossFade(stateName, normalizedTransitionDuration, layerIndex, normalizedTimeOffset));
+    {
+        if (!BeginPain())
+            return false;
+        animator.CrossFade(stateName, normalizedTransitionDuration, layerIndex, normalizedTimeOffset);
+        PainStarted();
+        return true;
+    }
 
     public bool CrossFade(string stateName, float normalizedTransitionDuration) => CrossFade(stateName, normalizedTransitionDuration, 0f);
 
-    bool BeginPain(string stateName, Action start)
+    bool BeginPain()
     {
         if (!Resolve() || layerIndex <= 0)
             return false;
@@ -80,8 +96,12 @@ public class ZombieAnimatorPain : Behaviour
         if (!Allowed(stateAnimator))
             return false;
         StopAllRoutines();
-        StartRoutine(ShowFade());
-        start();
+        StartFade(Fade().Show());
+        return true;
+    }
+
+    void PainStarted()
+    {
         animator.Advance(START_STEP);
         enabled = true;
         completePainState = false;
@@ -92,8 +112,20 @@ public class ZombieAnimatorPain : Behaviour
             if (value > FROZEN_LIMIT)
                 startValueParameters[i] = value;
         }
-        return true;
     }
+
+    /// <summary>
+    /// The fade's steps for the next start: every start stops the routines first, so the last fade no longer
+    /// runs them; were its routine still going, they would stay its own.
+    /// </summary>
+    PainLayerFade Fade()
+    {
+        if (fade == null || (fadeRoutine != null && !fadeRoutine.isDone))
+            fade = new PainLayerFade(this);
+        return fade;
+    }
+
+    void StartFade(PainLayerFade steps) => fadeRoutine = RestartRoutine(fadeRoutine, steps);
 
     AnimatorStateInfo BaseState() => animator.IsInTransition(0) ? animator.GetNextAnimatorStateInfo(0) : animator.GetCurrentAnimatorStateInfo(0);
 
@@ -105,48 +137,12 @@ public class ZombieAnimatorPain : Behaviour
         return false;
     }
 
-    IEnumerator ShowFade()
-    {
-        float w0 = MathF.Max(animator.GetLayerWeight(layerIndex), MIN_SHOW_WEIGHT);
-        animator.SetLayerWeight(layerIndex, w0);
-        if (w0 >= 1f)
-            yield break;
-        float t = 0f;
-        while (true)
-        {
-            yield return WaitEndOfFrame.instance;
-            if (!Alive(animator))
-                yield break;
-            t += Time.deltaTime;
-            if (t > smoothShowTime)
-            {
-                animator.SetLayerWeight(layerIndex, 1f);
-                yield break;
-            }
-            animator.SetLayerWeight(layerIndex, w0 + (1f - w0) * MathG.Clamp(4f * t, 0f, 1f));
-        }
-    }
-
-    IEnumerator HideFade(float duration)
-    {
-        RestoreSpeeds();
-        float remaining = duration;
-        while (remaining > 0f && Alive(animator))
-        {
-            animator.SetLayerWeight(layerIndex, MathG.Clamp(remaining / duration, 0f, 1f));
-            remaining -= Time.deltaTime;
-            yield return WaitEndOfFrame.instance;
-        }
-        if (Alive(animator))
-            Disable();
-    }
-
     void StartHide(AnimatorStateInfo state)
     {
         completePainState = true;
         StopAllRoutines();
         float duration = stateTimeDisable * state.length * state.speedMultiplier;
-        StartRoutine(HideFade(float.IsFinite(duration) ? duration : 0f));
+        StartFade(Fade().Hide(float.IsFinite(duration) ? duration : 0f));
     }
 
     protected override void LateUpdate()
@@ -209,7 +205,7 @@ public class ZombieAnimatorPain : Behaviour
                     RestoreSpeeds();
                     break;
             }
-        lastEvent = window.rangeType.ToString();
+        lastEvent = (uint)window.rangeType < (uint)EVENT_NAMES.Length ? EVENT_NAMES[(int)window.rangeType] : window.rangeType.ToString();
         currentLegState = window.name;
         playStateOnStart = window.playState;
     }
@@ -231,7 +227,7 @@ public class ZombieAnimatorPain : Behaviour
         RestoreSpeeds();
     }
 
-    void RestoreSpeeds()
+    internal void RestoreSpeeds()
     {
         for (int i = 0; i < speedMultiplierParameters.Length && i < startValueParameters.Length; i++)
             animator.SetFloat(speedMultiplierParameters[i], startValueParameters[i]);

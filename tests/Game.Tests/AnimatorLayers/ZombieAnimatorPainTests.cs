@@ -101,6 +101,47 @@ public class ZombieAnimatorPainTests
     }
 
     [Fact]
+    public void Every_flinch_fades_afresh_from_where_the_last_fade_left_the_layer()
+    {
+        var (rig, pain) = Rig(Window("Walk", RangeType.None));
+        host.Step(2);
+        Assert.True(pain.Play("PainLoop", 0f));
+        host.Step(8);
+        float halfway = PainWeight(rig);
+        Assert.True(pain.Play("PainHead", 0f)); // a second hit while the layer still fades in
+        Assert.Equal(halfway, PainWeight(rig));
+        host.Step(4);
+        Assert.Equal(halfway + (1f - halfway) * 4f * 4f / 64f, PainWeight(rig), 5);
+
+        host.Step(50); // 0.854 of PainHead: fading out
+        Assert.True(pain.completePainState);
+        host.Step(3);
+        float fading = PainWeight(rig);
+        Assert.InRange(fading, 0.1f, 0.9f);
+        Assert.True(pain.Play("PainHead", 0f)); // a third hit while it fades out
+        Assert.False(pain.completePainState);
+        Assert.Equal(fading, PainWeight(rig));
+        host.Step(4);
+        Assert.Equal(fading + (1f - fading) * 4f * 4f / 64f, PainWeight(rig), 5);
+        host.Step(12);
+        Assert.Equal(1f, PainWeight(rig));
+
+        host.Step(38); // its fade out runs its whole tenth of a second again
+        Assert.True(pain.completePainState);
+        float first = PainWeight(rig);
+        host.Step(3);
+        Assert.Equal(first - 3f / 64f / 0.1f, PainWeight(rig), 4);
+        host.Step(4);
+        Assert.Equal(0f, PainWeight(rig));
+        Assert.False(pain.enabled);
+
+        Assert.True(pain.Play("PainLoop", 0f)); // and after it, a hit starts at a tenth as the first did
+        Assert.Equal(0.1f, PainWeight(rig));
+        host.Step(8);
+        Assert.Equal(0.1f + 0.9f * 4f * 8f / 64f, PainWeight(rig), 5);
+    }
+
+    [Fact]
     public void A_base_state_outside_every_window_ends_the_pain()
     {
         var (rig, pain) = Rig(Window("Walk", RangeType.None));
