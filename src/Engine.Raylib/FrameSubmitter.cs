@@ -27,7 +27,7 @@ public sealed class FrameSubmitter
         var quads = batch.Quads;
         bool clipping = false;
         ClipRect clip = default;
-        bool customShader = false;
+        bool customShader = false, additive = false;
         foreach (ref readonly var run in batch.Runs)
         {
             if (run.clipped != clipping || (run.clipped && !SameClip(clip, run)))
@@ -43,6 +43,16 @@ public sealed class FrameSubmitter
             }
 
             var gpu = run.material != null ? shaders.Get(run.material.shader) : shaders.defaultShader;
+            bool runAdditive = run.material != null && run.material.shader.additive;
+            if (runAdditive != additive)
+            {
+                // Switching the blend flushes raylib's queue, so the quads before keep their own blend.
+                if (runAdditive)
+                    RL.BeginBlendMode(BlendMode.Additive);
+                else
+                    RL.EndBlendMode();
+                additive = runAdditive;
+            }
             if (!gpu.isDefault)
             {
                 Rlgl.DrawRenderBatchActive();
@@ -77,6 +87,8 @@ public sealed class FrameSubmitter
         }
         if (customShader)
             RL.EndShaderMode();
+        if (additive)
+            RL.EndBlendMode();
         if (clipping)
             RL.EndScissorMode();
         Rlgl.DrawRenderBatchActive();

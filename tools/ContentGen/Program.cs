@@ -56,6 +56,10 @@ public static class Program
         GlassSounds.Write(sounds);
         ZombieTypesArt.Write(output, templates, sounds, content);
         CloseRangeSounds.Write(sounds);
+
+        // The flashlight of the dark rooms.
+        FlashlightArt.Write(output);
+
         Console.WriteLine($"wrote {output.count} sprites, {templates.count} templates and {sounds.count} sounds into {content}");
         return 0;
     }

@@ -11,13 +11,15 @@ namespace Gorehouse.Engine;
 /// number, a Vector from [x, y, z, w], a Color from "#RRGGBB(AA)" and a Texture from a content path.
 /// A shader NAME is content/shaders/NAME.json:
 /// { "properties": { "_Name": { "type": "Float", "default": 1 }, "Slot": { "type": "Vector", "count": 3 } } }
-/// where "count" declares Slot0, Slot1, Slot2 alike. Defaults are 0 (white for colours, none for textures).
+/// where "count" declares Slot0, Slot1, Slot2 alike, and an optional "blend": "Additive" adds the shader's colour
+/// onto what lies below instead of covering it ("Alpha", the default). Defaults are 0 (white for colours, none for textures).
 /// </summary>
 internal static class MaterialFiles
 {
     const string SHADER_FOLDER = "shaders/";
     static readonly string[] MATERIAL_KEYS = { "shader", "properties" };
-    static readonly string[] SHADER_KEYS = { "properties" };
+    static readonly string[] SHADER_KEYS = { "properties", "blend" };
+    const string BLEND_ALPHA = "Alpha", BLEND_ADDITIVE = "Additive";
     static readonly string[] DECLARATION_KEYS = { "type", "default", "count" };
 
     public static Material LoadMaterial(string path)
@@ -120,7 +122,15 @@ internal static class MaterialFiles
                 }
             }
         }
-        return Shader.FromFile(shaderName, list.ToArray(), contentPath);
+        bool additive = false;
+        if (root.TryGetProperty("blend", out var blendValue))
+        {
+            var blend = (string)binder.Read(blendValue, typeof(string), null, null, "blend");
+            if (blend != BLEND_ALPHA && blend != BLEND_ADDITIVE)
+                throw binder.Fail(null, "blend", $"a blend is \"{BLEND_ALPHA}\" (the default) or \"{BLEND_ADDITIVE}\"");
+            additive = blend == BLEND_ADDITIVE;
+        }
+        return Shader.FromFile(shaderName, list.ToArray(), contentPath, additive);
     }
 
     static MaterialProperty Default(string name, ShaderPropertyType type) => type switch

@@ -36,7 +36,11 @@ public sealed class Shader : EngineObject
         return new Shader(name, (MaterialProperty[])(properties ?? Array.Empty<MaterialProperty>()).Clone(), null);
     }
 
-    internal static Shader FromFile(string name, MaterialProperty[] properties, string contentPath) => new(name, properties, contentPath);
+    internal static Shader FromFile(string name, MaterialProperty[] properties, string contentPath, bool additive)
+        => new(name, properties, contentPath) { additive = additive };
+
+    /// <summary>Adds its colour onto what is drawn below (a glow) instead of covering it by its alpha.</summary>
+    public bool additive { get; private init; }
 
     /// <summary>The built-in sprite shader: the sprite's texture as "_MainTex", tinted by the renderer's colour.</summary>
     public static Shader spritesDefault => builtInSprites ??= new Shader(SPRITES_DEFAULT, new[] { MaterialProperty.OfTexture(MAIN_TEXTURE, null) }, null);

@@ -34,6 +34,8 @@ public class ZombieStateCameraMove : StateBehaviour
 
     public override void OnStateEnter(Animator animator, AnimatorStateInfo stateInfo, int layerIndex)
     {
+        if (EngineObject.Alive(PlayerFlashlight.main))
+            PlayerFlashlight.main.PlaySmoothDisable();
         player = EngineObject.Alive(Player.onStage) ? Player.onStage : null;
         // Without a player there is nothing to close in on: only the background darkens.
         camera = player != null ? Camera.main : null;
