@@ -40,6 +40,7 @@ public sealed class ShippedSceneRunTests : RunLoopFixture
     [InlineData("RoomC")]
     [InlineData("CrowdRoom")]
     [InlineData("ZombieRoom")]
+    [InlineData("DarkRoom")]
     public void A_shot_into_a_zombie_and_its_blows_at_the_player_log_nothing(string scene)
     {
         Assert.Equal(0, StartHeadless(scene, 1));

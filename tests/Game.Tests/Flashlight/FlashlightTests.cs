@@ -247,6 +247,22 @@ public sealed class FlashlightTests : RunLoopFixture
         Assert.Equal(lerp, light.colorLerp);
     }
 
+    [Fact]
+    public void A_zombie_that_kills_the_player_in_the_dark_switches_the_light_off_in_its_close_up()
+    {
+        ZombieBehaviour.playerIsDead = false;
+        LoadRoom();
+        Spawn(-3f);
+        var fading = light;
+        // The first blow kills.
+        player.health = 0.5f;
+        Assert.True(host.StepUntil(() => player.isDead, FPS * 20), "no blow reached the player");
+        Assert.True(host.StepUntil(() => EngineObject.FindObjectOfType<PlayerDeathAudio>() != null, FPS * 4), "no close-up began");
+        Assert.True(host.StepUntil(() => !fading.gameObject.activeSelf, FPS * 4), "the light stayed on through the close-up");
+        Assert.Equal(Color.clear, fading.lightRender.color);
+        Assert.False(fading.leftBlackBackground.gameObject.activeSelf);
+    }
+
     [Theory]
     [InlineData(-6f, 1f)]
     [InlineData(-4f, 1f)]
