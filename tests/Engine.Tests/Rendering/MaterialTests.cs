@@ -84,6 +84,7 @@ public class MaterialTests
     [InlineData("materials/bad.json", """{ "shader": "Test/Holes", "colour": 1 }""", "field \"colour\": a material has only shader, properties")]
     [InlineData("shaders/Test/Holes.json", """{ "properties": { "_A": { "type": "Number" } } }""", "content/shaders/Test/Holes.json: field \"properties._A.type\": \"Number\" is not a ShaderPropertyType")]
     [InlineData("shaders/Test/Holes.json", """{ "properties": { "_A": { "type": "Float", "value": 1 } } }""", "field \"properties._A.value\": a declaration has only type, default, count")]
+    [InlineData("shaders/Test/Holes.json", """{ "blend": "Multiply" }""", "field \"blend\": a blend is \"Alpha\" (the default) or \"Additive\"")]
     public void A_broken_material_or_shader_names_the_file_and_the_entry(string file, string text, string expected)
     {
         using var content = new TempContent().Write("shaders/Test/Holes.json", HOLES_SHADER).Write(file, text);
@@ -94,6 +95,21 @@ public class MaterialTests
         var e = Assert.Throws<ContentException>(() => Content.Load<Material>("materials/bad"));
         Assert.Contains("content/materials/bad.json", e.Message);
         Assert.Contains(expected, e.Message);
+    }
+
+    [Fact]
+    public void A_shader_declared_additive_adds_its_colour_and_others_blend_by_alpha()
+    {
+        using var content = new TempContent()
+            .Write("shaders/Test/Glow.json", """{ "blend": "Additive" }""")
+            .Write("shaders/Test/Holes.json", HOLES_SHADER)
+            .Write("materials/glow.json", """{ "shader": "Test/Glow" }""")
+            .Write("materials/skin.json", """{ "shader": "Test/Holes" }""");
+        Fixtures.Host(content.root);
+
+        Assert.True(Content.Load<Material>("materials/glow").shader.additive);
+        Assert.False(Content.Load<Material>("materials/skin").shader.additive);
+        Assert.False(Shader.spritesDefault.additive);
     }
 
     [Fact]
