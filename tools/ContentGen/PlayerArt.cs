@@ -36,7 +36,7 @@ public static class PlayerArt
             output.Write(at + "head", Head(new Random(outfit.seed + 2), outfit), PPU, pivot: (13, 2));
             output.Write(at + "arm-near", Arm(new Random(outfit.seed + 3), outfit, 36), PPU, pivot: (5, 7));
             output.Write(at + "arm-far", Arm(new Random(outfit.seed + 4), outfit, 70), PPU, pivot: (5, 7));
-            output.Write(at + "hand", Hand(new Random(outfit.seed + 5), outfit), PPU, pivot: (14, 7));
+            output.Write(at + "hand", Hand(new Random(outfit.seed + 5), outfit), PPU, pivot: (15, 11));
         }
     }
 
@@ -134,17 +134,18 @@ public static class PlayerArt
     }
 
     /// <summary>
-    /// The hand that holds a fore-end, seen from the near side: the wrist comes up from the far arm at the left,
-    /// the fingers wrap over the wood around the pivot.
+    /// The hand that holds a fore-end, seen from the near side: the fingers wrap over the wood around the pivot
+    /// and the wrist runs down and back to where the far arm ends, far enough that it still meets the arm when
+    /// the weapon tips up to reload.
     /// </summary>
     static Pixmap Hand(Random random, Outfit o)
     {
-        var p = new Pixmap(22, 14);
-        p.Line(2, 3, 9, 6, 5, o.hand.Shade(0.92f));                         // wrist
-        p.Ellipse(14, 7, 7, 5.5f, o.hand);                                  // palm and fingers round the grip
-        p.Line(9, 11, 18, 11.5f, 2.2f, o.hand.Shade(1.06f));                // thumb along the top
+        var p = new Pixmap(24, 18);
+        p.Line(3, 2.5f, 11, 8.5f, 5.5f, o.hand.Shade(0.92f));              // wrist
+        p.Ellipse(15, 11, 7, 5.5f, o.hand);                                 // palm and fingers round the grip
+        p.Line(10, 15, 19, 15.5f, 2.2f, o.hand.Shade(1.06f));               // thumb along the top
         for (int i = 0; i < 3; i++)
-            p.Line(12 + i * 2.6f, 3, 13 + i * 2.6f, 9, 0.8f, o.hand.Shade(0.72f)); // creases between the fingers
+            p.Line(13 + i * 2.6f, 7, 14 + i * 2.6f, 13, 0.8f, o.hand.Shade(0.72f)); // creases between the fingers
         p.Noise(random, 0.04f);
         return p;
     }
