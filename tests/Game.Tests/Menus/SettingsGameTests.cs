@@ -253,4 +253,17 @@ public sealed class SettingsGameTests : IDisposable
         Assert.False(BreakSpriteRender.areaEnabled);
         Assert.Same(sprite, limb.skin.sprite);
     }
+
+    [Fact]
+    public void The_skin_list_names_every_skin_of_the_player_and_its_choice_is_the_name_looked_up()
+    {
+        var s = Settings();
+        var skins = Content.LoadTemplate("templates/player/player").GetComponent<PlayerSkinSwitcher>().skin;
+        Assert.Equal(skins.Select(k => k.name), s.playerSkinInput.options.Select(o => o.text));
+        s.ShowScreen();
+        s.playerSkinInput.value = Option(s.playerSkinInput, "soldier");
+        s.Save();
+        Assert.Equal("soldier", PlayerSkinSwitcher.currentName);
+        Assert.Equal(2, PreferencesStore.GetInt(SettingsGame.SKIN_KEY, -1));
+    }
 }
