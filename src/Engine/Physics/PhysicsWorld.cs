@@ -567,7 +567,13 @@ internal static class PhysicsWorld
             if ((freeze & RigidbodyConstraints2D.FreezePositionY) != 0)
                 body.LinearVelocity = new AVector2(body.LinearVelocity.X, 0f);
             if (body.BodyType == BodyType.Dynamic && body.Awake && b.gravityScale != 0f && float.IsFinite(g.X) && float.IsFinite(g.Y))
-                body.ApplyForce(new AVector2(g.X * b.gravityScale * body.Mass, g.Y * b.gravityScale * body.Mass));
+            {
+                // At the centre of mass: the simulation's force without a point acts at the body's origin, which
+                // for a limb is its upper joint, and gravity would twist every limb about it.
+                var weight = new AVector2(g.X * b.gravityScale * body.Mass, g.Y * b.gravityScale * body.Mass);
+                var centre = body.WorldCenter;
+                body.ApplyForce(ref weight, ref centre);
+            }
         }
     }
 
