@@ -16,12 +16,13 @@ public sealed class PlainAetherWorld
     public readonly World world;
     /// <summary>The plain bodies of each engine body, for lifting both worlds the same way.</summary>
     public readonly Dictionary<RigidBody2D, Body> bodies = new();
-    /// <summary>The dynamic bodies that gravity pulls, with the engine body's gravity scale.</summary>
+    /// <summary>The dynamic bodies whose gravity scale is neither 0 nor 1, which Aether's world gravity cannot pull.</summary>
     readonly List<(Body body, float scale)> weighed = new();
 
     PlainAetherWorld(World source)
     {
-        world = new World(AVector2.Zero);
+        var g = Physics2D.gravity;
+        world = new World(new AVector2(g.X, g.Y));
         world.ContactManager.ContactFilter = source.ContactManager.ContactFilter;
         var copies = new Dictionary<Body, Body>();
         foreach (var b in source.BodyList)
@@ -54,9 +55,10 @@ public sealed class PlainAetherWorld
             copy.SleepingAllowed = b.SleepingAllowed;
             copy.Awake = b.Awake;
             copy.Enabled = b.Enabled;
-            copy.IgnoreGravity = true;
-            if (b.BodyType == BodyType.Dynamic && b.Tag is RigidBody2D rb && rb.gravityScale != 0f)
-                weighed.Add((copy, rb.gravityScale));
+            float scale = b.BodyType == BodyType.Dynamic && b.Tag is RigidBody2D rb ? rb.gravityScale : 0f;
+            copy.IgnoreGravity = scale != 1f;
+            if (scale != 0f && scale != 1f)
+                weighed.Add((copy, scale));
             copies[b] = copy;
             if (b.Tag is RigidBody2D owner)
                 bodies[owner] = copy;
@@ -80,17 +82,19 @@ public sealed class PlainAetherWorld
     }
 
     /// <summary>
-    /// One step with gravity pushed as the engine pushes it: each awake body's weight as a force of its own, given
-    /// without a point. Aether's world gravity would not do the same: a force without a point acts at the body's
-    /// origin, so the engine's gravity turns a limb whose mass hangs below its joint, and a world pulled by Aether's
-    /// own gravity would tumble its ragdolls differently (and at another cost) from the first step on.
+    /// One step under Aether's own world gravity, which pulls each body at its centre of mass as the engine does;
+    /// a body of another gravity scale gets its weight pushed at its centre, as the engine pushes it.
     /// </summary>
     public void Step(float dt)
     {
         var g = Physics2D.gravity;
         foreach (var (body, scale) in weighed)
             if (body.Awake && body.Enabled)
-                body.ApplyForce(new AVector2(g.X * scale * body.Mass, g.Y * scale * body.Mass));
+            {
+                var weight = new AVector2(g.X * scale * body.Mass, g.Y * scale * body.Mass);
+                var centre = body.WorldCenter;
+                body.ApplyForce(ref weight, ref centre);
+            }
         world.Step(dt);
     }
 

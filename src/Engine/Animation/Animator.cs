@@ -46,6 +46,14 @@ public sealed class Animator : Component
     int spriteTouchedCount;
     readonly HashSet<Transform> physicsBones = new();
     readonly List<(NoticeKind kind, StatePlayback playback)> notices = new();
+    /// <summary>
+    /// Playbacks that left their layer, and those free to play a state again: a hit's cross-fade enters a new
+    /// state at every hit, and a left playback may still be named by a notice or a delivery under way, so it is
+    /// only taken again after a step has delivered every notice.
+    /// </summary>
+    readonly List<StatePlayback> left = new();
+    readonly Stack<StatePlayback> spare = new();
+    int evaluating;
     readonly List<AnimationEvent> pendingEvents = new();
     HashSet<string> warned;
 
@@ -307,12 +315,40 @@ public sealed class Animator : Component
         if (!EnsureBound())
             return;
         float dt = deltaTime * speed;
-        for (int l = 0; l < layerStates.Length; l++)
-            AdvanceLayer(l, dt);
-        ComposePose();
-        ApplyPose();
-        DeliverNotices();
-        FireEvents();
+        evaluating++;
+        try
+        {
+            for (int l = 0; l < layerStates.Length; l++)
+                AdvanceLayer(l, dt);
+            ComposePose();
+            ApplyPose();
+            DeliverNotices();
+            FireEvents();
+        }
+        finally
+        {
+            evaluating--;
+        }
+        if (evaluating == 0 && notices.Count == 0)
+            SpareLeft();
+    }
+
+    void SpareLeft()
+    {
+        for (int i = 0; i < left.Count; i++)
+            spare.Push(left[i]);
+        left.Clear();
+    }
+
+    StatePlayback NewPlayback(StateNode node)
+    {
+        if (!spare.TryPop(out var p))
+            return new StatePlayback { node = node };
+        p.node = node;
+        p.normalizedTime = p.previousTime = 0f;
+        p.inclusiveStart = true;
+        p.entered = p.silentExit = p.left = false;
+        return p;
     }
 
     void AdvanceLayer(int layer, float dt)
@@ -495,11 +531,10 @@ public sealed class Animator : Component
         if (source.node == node)
         {
             // The playing state keeps its identity (and its behaviours' view of it); a silent copy holds the old pose.
-            var copy = new StatePlayback
-            {
-                node = node, normalizedTime = source.normalizedTime, previousTime = source.previousTime,
-                entered = true, silentExit = true,
-            };
+            var copy = NewPlayback(node);
+            copy.normalizedTime = source.normalizedTime;
+            copy.previousTime = source.previousTime;
+            copy.entered = copy.silentExit = true;
             source.MoveTo(offset);
             target = source;
             source = copy;
@@ -529,7 +564,7 @@ public sealed class Animator : Component
 
     StatePlayback Enter(StateNode node, float time)
     {
-        var p = new StatePlayback { node = node };
+        var p = NewPlayback(node);
         p.MoveTo(time);
         if (node.behaviours.Length == 0)
             p.entered = true;
@@ -542,6 +577,11 @@ public sealed class Animator : Component
     {
         if (!p.silentExit && p.node.behaviours.Length > 0)
             notices.Add((NoticeKind.Exit, p));
+        if (!p.left)
+        {
+            p.left = true;
+            left.Add(p);
+        }
     }
 
     StateNode Find(string stateName, int layer)

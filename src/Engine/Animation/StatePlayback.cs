@@ -13,6 +13,8 @@ internal sealed class StatePlayback
     public bool entered;
     /// <summary>A copy holding the old pose of a state cross-faded into itself; it leaves without notices.</summary>
     public bool silentExit;
+    /// <summary>It has left its layer; its animator takes it again for another state once nothing names it.</summary>
+    public bool left;
 
     public void MoveTo(float time)
     {

@@ -46,7 +46,8 @@ public static class MathG
     /// <summary>An angle in degrees brought into [0, 360).</summary>
     public static float NormalizeAngle(float degrees)
     {
-        float a = degrees % 360f;
+        // the remainder is a call, and most angles are less than a turn either way already, which it returns as they are
+        float a = degrees > -360f && degrees < 360f ? degrees : degrees % 360f;
         if (a < 0f)
             a += 360f;
         return a >= 360f ? 0f : a;

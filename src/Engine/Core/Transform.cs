@@ -188,10 +188,23 @@ public sealed class Transform : Component
             c.MarkDirty();
     }
 
+    /// <summary>The same as setting the position, then the rotation, with the parent looked at and the children told once.</summary>
     public void SetPositionAndRotation(Vector3 worldPosition, float worldRotationDegrees)
     {
-        position = worldPosition;
-        rotation = worldRotationDegrees;
+        if (parentValue == null)
+        {
+            localPositionValue = worldPosition;
+            localRotationValue = worldRotationDegrees;
+        }
+        else
+        {
+            var p = parentValue;
+            var local = Vector2.Transform(new Vector2(worldPosition.X, worldPosition.Y), ParentInverse(p));
+            float sz = p.worldScale.Z == 0f ? 1f : p.worldScale.Z;
+            localPositionValue = new Vector3(local, (worldPosition.Z - p.worldZ) / sz);
+            localRotationValue = worldRotationDegrees - MathG.NormalizeAngle(p.worldRotation);
+        }
+        MarkDirty();
     }
 
     /// <summary>
@@ -346,9 +359,11 @@ public sealed class Transform : Component
     {
         if (!dirty)
             return;
-        var local = Matrix3x2.CreateScale(localScaleValue.X, localScaleValue.Y)
-                    * Matrix3x2.CreateRotation(MathG.Deg2Rad * localRotationValue)
-                    * Matrix3x2.CreateTranslation(localPositionValue.X, localPositionValue.Y);
+        // scale, then turn, then move, written out: the same figures as the product of the three matrices
+        // without two products at every refresh
+        var turn = Matrix3x2.CreateRotation(MathG.Deg2Rad * localRotationValue);
+        float sx = localScaleValue.X, sy = localScaleValue.Y;
+        var local = new Matrix3x2(sx * turn.M11, sx * turn.M12, sy * turn.M21, sy * turn.M22, localPositionValue.X, localPositionValue.Y);
         if (parentValue == null)
         {
             world = local;

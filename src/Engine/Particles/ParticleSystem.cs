@@ -67,8 +67,7 @@ public sealed class ParticleSystem : Component
         playing = true;
         paused = false;
         if (withChildren)
-            foreach (var child in Children())
-                child.Restart(false);
+            ForChildren(gameObject, restart: true);
     }
 
     public void Play()
@@ -82,16 +81,30 @@ public sealed class ParticleSystem : Component
     {
         paused = true;
         if (withChildren)
-            foreach (var child in Children())
-                child.paused = true;
+            ForChildren(gameObject, restart: false);
     }
 
-    IEnumerable<ParticleSystem> Children()
+    /// <summary>
+    /// Restarts or pauses every other system on the object and below it, inactive ones too, walking the
+    /// hierarchy as it stands: a hit effect restarts at every hit, and gathering its systems into arrays
+    /// each time was most of a fight frame's garbage.
+    /// </summary>
+    void ForChildren(SceneObject go, bool restart)
     {
-        var all = GetComponentsInChildren<ParticleSystem>(true);
-        foreach (var s in all)
-            if (s != this)
-                yield return s;
+        if (go.destroyed)
+            return;
+        var components = go.components;
+        for (int i = 0; i < components.Count; i++)
+            if (!components[i].destroyed && components[i] is ParticleSystem s && s != this)
+            {
+                if (restart)
+                    s.Restart(false);
+                else
+                    s.paused = true;
+            }
+        var children = go.transform.children;
+        for (int i = 0; i < children.Count; i++)
+            ForChildren(children[i].gameObject, restart);
     }
 
     /// <summary>Copies the live particles into the buffer, as many as fit; returns how many.</summary>

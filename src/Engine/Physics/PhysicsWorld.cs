@@ -68,11 +68,13 @@ internal static class PhysicsWorld
     /// force, a move, a touch or joint of an awake body in the step) brings it back.
     /// </summary>
     static readonly List<RigidBody2D> awake = new();
+    /// <summary>How many of the listed bodies were still registered when the step began.</summary>
+    static int listedBodies;
     /// <summary>Transforms of bodies and colliders that moved since the last step, for the teleports and fixtures they need.</summary>
     static readonly List<Transform> moved = new();
     static readonly List<Joint2D> changedJoints = new();
     static readonly List<RigidBody2D> massChanged = new();
-    static readonly List<Joint2D> jointsRead = new();
+    static readonly List<Joint2D> jointsBreaking = new();
     static readonly List<Collider2D> flushing = new();
     static int jointStamp;
     /// <summary>One over the last step's time, for the strain of joints.</summary>
@@ -410,6 +412,9 @@ internal static class PhysicsWorld
     /// <summary>Bodies the step woke through a touch or a joint of an awake body join those it looked at.</summary>
     static void GatherWoken()
     {
+        // with every body listed there is nobody left for the step to wake
+        if (listedBodies == bodies.Count)
+            return;
         for (int i = 0; i < stepping.Count; i++)
         {
             var body = stepping[i].body;
@@ -518,9 +523,12 @@ internal static class PhysicsWorld
     {
         var g = Physics2D.gravity;
         stepping.Clear();
+        listedBodies = 0;
         for (int i = 0; i < awake.Count; i++)
         {
             var b = awake[i];
+            if (b.registryIndex >= 0)
+                listedBodies++;
             var body = b.body;
             if (body == null || b.destroyed || !body.Enabled)
                 continue;
@@ -567,7 +575,13 @@ internal static class PhysicsWorld
             if ((freeze & RigidbodyConstraints2D.FreezePositionY) != 0)
                 body.LinearVelocity = new AVector2(body.LinearVelocity.X, 0f);
             if (body.BodyType == BodyType.Dynamic && body.Awake && b.gravityScale != 0f && float.IsFinite(g.X) && float.IsFinite(g.Y))
-                body.ApplyForce(new AVector2(g.X * b.gravityScale * body.Mass, g.Y * b.gravityScale * body.Mass));
+            {
+                // At the centre of mass: the simulation's force without a point acts at the body's origin, which
+                // for a limb is its upper joint, and gravity would twist every limb about it.
+                var weight = new AVector2(g.X * b.gravityScale * body.Mass, g.Y * b.gravityScale * body.Mass);
+                var centre = body.WorldCenter;
+                body.ApplyForce(ref weight, ref centre);
+            }
         }
     }
 
@@ -1050,7 +1064,7 @@ internal static class PhysicsWorld
         float invDt = 1f / dt;
         lastInvDt = invDt;
         jointStamp++;
-        jointsRead.Clear();
+        jointsBreaking.Clear();
         foreach (var b in stepping)
         {
             if (!b.body.Awake)
@@ -1059,21 +1073,20 @@ internal static class PhysicsWorld
                 if (je.Joint.Tag is Joint2D j && j.readStamp != jointStamp && (float.IsFinite(j.breakForce) || float.IsFinite(j.breakTorque)))
                 {
                     j.readStamp = jointStamp;
-                    jointsRead.Add(j);
+                    // the forces are the step's, and taking one joint out leaves the others' as they are, so only
+                    // the joints that give way are put in order
+                    if (j.joint != null && !j.broken && (j.reactionForce.Length() > j.breakForce || MathF.Abs(j.reactionTorque) > j.breakTorque))
+                        jointsBreaking.Add(j);
                 }
         }
-        System.Runtime.InteropServices.CollectionsMarshal.AsSpan(jointsRead).Sort(RegistryOrder.compare);
-        for (int i = 0; i < jointsRead.Count; i++)
+        if (jointsBreaking.Count > 1)
+            System.Runtime.InteropServices.CollectionsMarshal.AsSpan(jointsBreaking).Sort(RegistryOrder.compare);
+        for (int i = 0; i < jointsBreaking.Count; i++)
         {
-            var j = jointsRead[i];
-            if (j.joint == null || j.broken)
-                continue;
-            if (j.reactionForce.Length() > j.breakForce || MathF.Abs(j.reactionTorque) > j.breakTorque)
-            {
-                j.broken = true;
-                RemoveJoint(j);
-                brokenJoints.Add(j);
-            }
+            var j = jointsBreaking[i];
+            j.broken = true;
+            RemoveJoint(j);
+            brokenJoints.Add(j);
         }
     }
 

@@ -34,6 +34,8 @@ public class MeatBlast : BloodBase
     public float floor = -7f;
     [NonSerialized] public int bloodInRadius;
     [NonSerialized] public Meat[] drops = Array.Empty<Meat>();
+    MeatFan fan;
+    Routine fanRoutine;
 
     protected override void Awake()
     {
@@ -83,54 +85,50 @@ public class MeatBlast : BloodBase
     /// <summary>Turns halfway toward the preferred direction along the shorter arc.</summary>
     static float HalfwayTo(float from, float to) => from + MathG.DeltaAngle(from, to) / 2f;
 
+    /// <summary>
+    /// Stops this blast's routines and throws its fan on the routine and steps of its last hit: a blast is hit
+    /// again and again in a fight, often before its last fan is over.
+    /// </summary>
     public void RunDrop(Transform body, Vector3 globalHitPosition, float normalDegAngle, float maxDropsSpeed, float ground)
     {
         transform.position = globalHitPosition;
         enabled = true;
         gameObject.SetActive(true);
         StopAllRoutines();
-        StartRoutine(RunOneDrop(body, globalHitPosition, normalDegAngle, maxDropsSpeed, ground));
+        // Stopped above, the last fan's routine no longer runs its steps; were it still running, they would stay
+        // its own and this hit would get new ones.
+        if (fan == null || (fanRoutine != null && !fanRoutine.isDone))
+            fan = new MeatFan(this);
+        fanRoutine = RestartRoutine(fanRoutine, fan.Restart(body, globalHitPosition, normalDegAngle, maxDropsSpeed, ground));
     }
 
+    /// <summary>Throws the chunks as a fan, graded in speed, the last one fastest.</summary>
     public IEnumerator RunOneDrop(Transform body, Vector3 globalHitPosition, float normalDegAngle, float maxDropsSpeed, float ground)
+        => new MeatFan(this).Restart(body, globalHitPosition, normalDegAngle, maxDropsSpeed, ground);
+
+    /// <summary>A blast without chunks makes its own, once.</summary>
+    internal void EnsureChunks()
     {
-        if (drops.Length == 0 && dropsNum > 0 && meat != null)
+        if (drops.Length != 0 || dropsNum <= 0 || meat == null)
+            return;
+        drops = new Meat[dropsNum];
+        string prefix = Math.Abs(GetInstanceID() % 1000).ToString(CultureInfo.InvariantCulture) + "-MeatBlast-";
+        for (int i = 0; i < dropsNum; i++)
         {
-            drops = new Meat[dropsNum];
-            string prefix = Math.Abs(GetInstanceID() % 1000).ToString(CultureInfo.InvariantCulture) + "-MeatBlast-";
-            for (int i = 0; i < dropsNum; i++)
-            {
-                var chunk = Instantiate(meat, Vector3.Zero, 0f, transform.parent);
-                chunk.gameObject.name = prefix + i.ToString(CultureInfo.InvariantCulture);
-                chunk.gameObject.SetActive(false);
-                drops[i] = chunk;
-            }
+            var chunk = Instantiate(meat, Vector3.Zero, 0f, transform.parent);
+            chunk.gameObject.name = prefix + i.ToString(CultureInfo.InvariantCulture);
+            chunk.gameObject.SetActive(false);
+            drops[i] = chunk;
         }
-        int n = drops.Length;
-        if (n == 0)
-        {
-            enabled = false;
-            yield break;
-        }
-        float maxSpeed = MathF.Max(MathF.Max(maxDropsSpeed, dropsSpeed), 1f);
-        float interval = dropsTimeDelay / n;
-        var onBody = Alive(body) ? body.InverseTransformPoint(globalHitPosition) : globalHitPosition;
+    }
 
-        if (bloodInRadius != 0 && interval != 0f)
-            yield return new WaitSeconds(GameRandom.Range(0f, 4f * interval));
-        else
-            yield return new WaitEndOfFrame();
-
-        int last = Math.Min(Math.Max(bloodInRadius, 0), n / 2);
-        for (int d = n - 1; d >= last; d--)
-        {
-            if (interval != 0f)
-                yield return new WaitSeconds(interval);
-            if (!Alive(body) || !Alive(drops[d]))
-                break;
-            var velocity = Direction(GameRandom.Range(normalDegAngle - dropsAngle, normalDegAngle + dropsAngle)) * (d + 1) / n * maxSpeed;
-            drops[d].SpawnDrops(body, body.TransformPoint(onBody), new Vector3(velocity, 0f), ground);
-        }
-        enabled = false;
+    /// <summary>Chunk <paramref name="d"/> of <paramref name="n"/> leaves the point on the body; false once the body or the chunk is gone.</summary>
+    internal bool LaunchChunk(int d, int n, Transform body, Vector3 onBody, float normalDegAngle, float maxSpeed, float ground)
+    {
+        if (!Alive(body) || !Alive(drops[d]))
+            return false;
+        var velocity = Direction(GameRandom.Range(normalDegAngle - dropsAngle, normalDegAngle + dropsAngle)) * (d + 1) / n * maxSpeed;
+        drops[d].SpawnDrops(body, body.TransformPoint(onBody), new Vector3(velocity, 0f), ground);
+        return true;
     }
 }

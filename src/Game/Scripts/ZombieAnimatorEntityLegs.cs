@@ -7,6 +7,8 @@ namespace Gorehouse.Game;
 public class ZombieAnimatorEntityLegs : Behaviour
 {
     const float REFRESH_REAL_SECONDS = 0.25f;
+    /// <summary>Read when yielded, so every zombie's refresh waits on the same one.</summary>
+    static readonly WaitRealSeconds refresh = new(REFRESH_REAL_SECONDS);
 
     public string parameterName = "";
     public Transform leftLegFoot, rightLegFoot;
@@ -25,7 +27,7 @@ public class ZombieAnimatorEntityLegs : Behaviour
         {
             if (leftLegFoot != null && rightLegFoot != null)
                 animator.SetFloat(parameterName, leftLegFoot.position.X < rightLegFoot.position.X ? 1f : 0f);
-            yield return new WaitRealSeconds(REFRESH_REAL_SECONDS);
+            yield return refresh;
         }
     }
 }

@@ -90,9 +90,11 @@ public partial class ZombieInHome
             if (string.IsNullOrWhiteSpace(parameter.parameter))
                 continue;
             animator.SetBool(parameter.parameter, parameter.boolValue);
-            if (animatorParameterResetCoroutine != null)
-                StopRoutine(animatorParameterResetCoroutine);
-            animatorParameterResetCoroutine = gameObject.activeInHierarchy ? StartRoutine(AnimatorResetParameter(parameter)) : null;
+            if (animatorParameterResetCoroutine != null && !animatorParameterResetCoroutine.isDone)
+                parameterReset.Delay(parameter);
+            else
+                animatorParameterResetCoroutine = parameterResetRoutine =
+                    gameObject.activeInHierarchy ? RestartRoutine(parameterResetRoutine, AnimatorResetParameter(parameter)) : null;
         }
 
         if (animator.IsInTransition(0))
@@ -120,9 +122,12 @@ public partial class ZombieInHome
         lastHitCoverAreaTime = frame + COVER_MISS_REST_FRAMES;
     }
 
+    /// <summary>The kept steps of the reset, started afresh for the parameter; a zombie runs one reset at a time.</summary>
     public IEnumerator AnimatorResetParameter(AreaAnimatorTimeParameter parameter)
+        => (parameterReset ??= new AnimatorParameterReset(this)).Restart(parameter);
+
+    internal void ResetAnimatorParameter(AreaAnimatorTimeParameter parameter)
     {
-        yield return new WaitSeconds(parameter.resetTime);
         SetAnimatorBool(parameter.parameter, !parameter.boolValue);
         animatorParameterResetCoroutine = null;
     }

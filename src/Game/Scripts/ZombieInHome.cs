@@ -127,6 +127,9 @@ public partial class ZombieInHome : Entity, IWeaponCartridgeEntity, IPlayAnimato
     [NonSerialized] public bool faceBloodEnable;
     [NonSerialized] public SpriteRenderer faceRender, bodyRender;
     [NonSerialized] public Routine animatorParameterResetCoroutine;
+    AnimatorParameterReset parameterReset;
+    /// <summary>The routine the last reset ran on, to run the next one once it has ended.</summary>
+    Routine parameterResetRoutine;
     [NonSerialized] public Vector3 minLeftHandPosition;
     [NonSerialized] public float currentSpeed;
     [NonSerialized] public float lastZombiePosition;

@@ -232,6 +232,30 @@ public class AnimatorTests
     }
 
     [Fact]
+    public void States_played_one_after_another_between_steps_each_get_their_own_notices_round_after_round()
+    {
+        var log = new List<string>();
+        AnimatorState Recorded(string name) => new() { name = name, clip = Constant(0f), behaviours = new StateBehaviour[] { new NoticeRecorder { label = name.ToLowerInvariant() } } };
+        var animator = Figure(Controller(null, Layer("Base", Recorded("A"), Recorded("B"), Recorded("C"))), out _);
+        foreach (var r in animator.GetBehaviours<NoticeRecorder>())
+            r.log = log;
+        host.Step(2);
+
+        // the playbacks these leave behind are named by their exit notices until the next step delivers them
+        for (int round = 0; round < 3; round++)
+        {
+            log.Clear();
+            animator.Play("B");
+            animator.CrossFadeInFixedTime("C", 0.5f);
+            animator.Play("A", 0, 0.5f);
+            host.Step();
+            Assert.Equal(new[] { "a:exit A", "b:enter B", "c:enter C", "b:exit B", "c:exit C", "a:enter A" }, log);
+            Assert.True(animator.GetCurrentAnimatorStateInfo(0).IsName("A"));
+            Assert.Equal(0.5f + 1f / 64f, animator.GetCurrentAnimatorStateInfo(0).normalizedTime, 4);
+        }
+    }
+
+    [Fact]
     public void Play_and_cross_fade_into_the_playing_state_are_not_new_entries()
     {
         var log = new List<string>();

@@ -26,6 +26,18 @@ public class MathGTests
         Assert.Equal(-20f, MathG.DeltaAngle(10f, 350f));
     }
 
+    [Theory]
+    [InlineData(0f, 0f)]
+    [InlineData(359.5f, 359.5f)]
+    [InlineData(360f, 0f)]
+    [InlineData(-360f, 0f)]
+    [InlineData(-0.00001f, 0f)] // a hair below a turn rounds up to it
+    [InlineData(-359.5f, 0.5f)]
+    [InlineData(725f, 5f)]
+    [InlineData(-725f, 355f)]
+    public void Angles_of_less_than_a_turn_and_of_many_turns_normalise_into_one_turn(float degrees, float expected)
+        => Assert.Equal(expected, MathG.NormalizeAngle(degrees), 4);
+
     [Fact]
     public void Random_ranges_follow_closed_and_half_open_rules_and_repeat_with_a_seed()
     {

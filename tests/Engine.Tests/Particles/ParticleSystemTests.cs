@@ -90,4 +90,42 @@ public class ParticleSystemTests : IDisposable
             Assert.Equal(1f, d.color.r, 4);
         }
     }
+
+    [Fact]
+    public void Restarting_and_pausing_with_children_reach_the_systems_below_as_the_hierarchy_stands_at_the_call()
+    {
+        var root = System(4);
+        ParticleSystem Child(string name, Transform parent)
+        {
+            var s = System(4);
+            s.gameObject.name = name;
+            s.transform.SetParent(parent);
+            return s;
+        }
+        var spray = Child("Spray", root.transform);
+        var mist = Child("Mist", spray.transform);
+        mist.gameObject.SetActive(false);
+        var moved = Child("Moved", root.transform);
+        root.Restart(true);
+        f.host.Step(1, 0.05f);
+        Assert.All(new[] { root, spray, moved }, s => Assert.Equal(4, s.particleCount));
+        mist.gameObject.SetActive(true);
+        f.host.Step(1, 0.05f);
+        Assert.Equal(4, mist.particleCount); // an inactive one was restarted too
+
+        moved.transform.SetParent(null);
+        var added = Child("Added", spray.transform);
+        var gone = Child("Gone", root.transform);
+        EngineObject.Destroy(gone.gameObject);
+        f.host.Step(1, 0.05f);
+        moved.SetParticles(new[] { new Particle { remainingLifetime = 1f, startLifetime = 1f } }, 1);
+        root.Pause(true);
+        Assert.True(spray.isPaused && mist.isPaused && added.isPaused && root.isPaused);
+        Assert.False(moved.isPaused);
+        root.Restart(true);
+        f.host.Step(1, 0.05f);
+        Assert.Equal(4, added.particleCount);
+        Assert.Equal(1, moved.particleCount); // moved away: neither paused nor thrown again
+        Assert.All(new[] { root, spray, mist }, s => Assert.True(s.isPlaying));
+    }
 }

@@ -155,19 +155,22 @@ public class BodyTests
         Assert.Equal(new Vector2(0f, 2f * MathF.PI * 0.25f / (12f + MathF.PI * 0.25f)), body.centerOfMass, new VectorComparer());
     }
 
-    [Fact]
-    public void A_force_pulls_a_body_whose_centre_of_mass_lies_off_its_pivot_without_a_turn()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_force_or_gravity_pulls_a_body_whose_centre_of_mass_lies_off_its_pivot_without_a_turn(bool gravity)
     {
         // a limb: its body's origin at the upper joint, its mass hanging below it
         var limb = Box("Limb", new Vector2(0f, 5f), new Vector2(0.2f, 1f));
         limb.offset = new Vector2(0.3f, -0.5f);
         var body = limb.Body();
         body.useAutoMass = true;
-        Physics2D.gravity = Vector2.Zero;
+        Physics2D.gravity = gravity ? new Vector2(0f, -10f) : Vector2.Zero;
 
         for (int i = 0; i < 25; i++)
         {
-            body.AddForce(new Vector2(0f, -10f * body.mass));
+            if (!gravity)
+                body.AddForce(new Vector2(0f, -10f * body.mass));
             host.Step();
         }
 

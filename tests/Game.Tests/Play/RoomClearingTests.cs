@@ -36,7 +36,9 @@ public sealed class RoomClearingTests : RunLoopFixture
             {
                 if (!bone.enabled || !EngineObject.Alive(bone.body))
                     continue;
-                var p = bone.body.position;
+                // Where the body's mass lies: its origin is the joint it hangs from, which for a head lies off its
+                // shape, beyond a wall the head lies against when it falls upside down.
+                var p = bone.body.worldCenterOfMass;
                 // A corpse may lie over another one, never under the floor.
                 Assert.InRange(p.Y, floor.floorLine - ON_FLOOR, floor.floorLine + 2f * z.standHeight);
                 Assert.InRange(p.X, floor.leftLine, floor.rightLine);

@@ -67,7 +67,8 @@ public class ZoneReactionPlayTests : IDisposable
     [Fact]
     public void Shots_through_the_thighs_wreck_them_into_a_limp_and_drop_it_once_the_legs_pool_runs_out()
     {
-        var zombie = Tough();
+        // Far enough that wherever the fall throws it, it gets up out of the player's reach and has to walk.
+        var zombie = Tough(5f);
         Assert.Equal(9f, zombie.playRagdollArea[0].startHealth);
 
         // The shot goes through both legs, and every leg zone it crosses takes its damage from the pool.

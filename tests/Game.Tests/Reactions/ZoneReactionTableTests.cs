@@ -108,6 +108,33 @@ public class ZoneReactionTableTests : IDisposable
         Assert.False(zombie.animator.GetBool("coverHead"));
     }
 
+    [Fact]
+    public void A_hit_while_the_bool_waits_to_reset_puts_the_reset_off_and_a_hit_after_it_sets_and_resets_it_again_on_the_same_routine()
+    {
+        var zombie = Zombie(z =>
+        {
+            z.playAnimationArea = new[] { Pain("БольНоги", "голени", freeze: 100f) };
+            z.playAgressionAnimation = new[] { Cover(100f, "coverHead") };
+        });
+        Hit(zombie, LEFT_SHIN, 1f);
+        var routine = zombie.animatorParameterResetCoroutine;
+        Assert.NotNull(routine);
+        room.host.StepTo(Time.time + 0.6f);
+        Hit(zombie, LEFT_SHIN, 1f);
+        Assert.Same(routine, zombie.animatorParameterResetCoroutine);
+        room.host.StepTo(Time.time + 0.9f);
+        Assert.True(zombie.animator.GetBool("coverHead")); // 1.5 s after the first hit, 0.9 s after the second
+        room.host.StepTo(Time.time + 0.15f);
+        Assert.False(zombie.animator.GetBool("coverHead"));
+        Assert.Null(zombie.animatorParameterResetCoroutine);
+
+        Hit(zombie, LEFT_SHIN, 1f);
+        Assert.True(zombie.animator.GetBool("coverHead"));
+        Assert.Same(routine, zombie.animatorParameterResetCoroutine);
+        room.host.StepTo(Time.time + 1.05f);
+        Assert.False(zombie.animator.GetBool("coverHead"));
+    }
+
     [Theory]
     [InlineData(true, 5)]
     [InlineData(false, 2)]
