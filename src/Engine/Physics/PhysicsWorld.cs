@@ -355,6 +355,25 @@ internal static class PhysicsWorld
         Wake(b);
     }
 
+    /// <summary>
+    /// Brings the body to its transform's pose before a push at a world point: a body moved by code since the last
+    /// step still stands where it was, and the point's lever arm would be measured from there.
+    /// </summary>
+    internal static void SyncPose(RigidBody2D b)
+    {
+        if (b.body == null || b.destroyed || world == null || world.IsLocked)
+            return;
+        var t = b.transform;
+        if (b.synced && !t.physicsMoved)
+            return;
+        var p = new Vector2(t.position.X, t.position.Y);
+        if (b.synced && p == b.syncedPosition && t.rotation == b.syncedRotation)
+            return;
+        SyncFromTransform(b);
+        b.body.Awake = true;
+        Wake(b);
+    }
+
     internal static bool IsTouching(Collider2D a, Collider2D b)
         => a != null && b != null && (touching.ContainsKey(Key(a, b)) || resting.ContainsKey(Key(a, b)));
 

@@ -288,6 +288,7 @@ public sealed class RigidBody2D : Component
     {
         if (!Accepts(force.X, force.Y, "force") || !Accepts(worldPosition.X, worldPosition.Y, "position"))
             return;
+        PhysicsWorld.SyncPose(this);
         if (mode == ForceMode2D.Impulse)
         {
             PhysicsWorld.Flush(this);

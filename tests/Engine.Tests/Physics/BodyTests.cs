@@ -179,6 +179,29 @@ public class BodyTests
         Assert.True(body.velocity.Y < -4f);
     }
 
+    /// <summary>A ragdoll bone is switched on and moved to its sprite's pose by code, then the bullet pushes it in the same frame.</summary>
+    [Theory]
+    [InlineData(ForceMode2D.Impulse)]
+    [InlineData(ForceMode2D.Force)]
+    public void A_push_at_a_point_right_after_a_move_by_code_acts_where_the_body_now_stands(ForceMode2D mode)
+    {
+        Physics2D.gravity = Vector2.Zero;
+        var body = Box("Bone", Vector2.Zero, Vector2.One).Body();
+        host.Step();
+        body.simulated = false;
+        body.transform.SetPositionAndRotation(new Vector3(0f, -25f, 0f), 0f);
+        body.simulated = true;
+
+        // straight through the centre of the box where it stands now: a shove and no turn
+        float push = mode == ForceMode2D.Impulse ? 3f : 3f * 64f;
+        body.AddForceAtPosition(new Vector2(push, 0f), new Vector2(0f, -25f), mode);
+        host.Step();
+
+        Assert.Equal(0f, body.angularVelocity, 3);
+        Assert.True(body.velocity.X > 1f, $"the push gave {body.velocity}");
+        Assert.Equal(-25f, body.position.Y, 3);
+    }
+
     [Fact]
     public void A_read_or_a_push_of_one_body_builds_its_own_colliders_and_leaves_the_rest_to_the_step()
     {

@@ -67,8 +67,7 @@ public class ZoneReactionPlayTests : IDisposable
     [Fact]
     public void Shots_through_the_thighs_wreck_them_into_a_limp_and_drop_it_once_the_legs_pool_runs_out()
     {
-        // Far enough that wherever the fall throws it, it gets up out of the player's reach and has to walk.
-        var zombie = Tough(5f);
+        var zombie = Tough();
         Assert.Equal(9f, zombie.playRagdollArea[0].startHealth);
 
         // The shot goes through both legs, and every leg zone it crosses takes its damage from the pool.
@@ -83,6 +82,21 @@ public class ZoneReactionPlayTests : IDisposable
         Assert.Equal(9f, zombie.playRagdollArea[0].areaHealth);
         Assert.Contains(zombie.ragdollMoveBody, new[] { zombie.GetRigidbodyByTrasform(zombie.leftLeg).body, zombie.GetRigidbodyByTrasform(zombie.rightLeg).body });
         Assert.Equal(0.25f, zombie.ragdollBodyMaxSpeed);
+        // A rifle round buckles the legs; it does not throw the body across the room or its legs over its head.
+        var pelvis = zombie.GetRigidbodyByTrasform(zombie.body).body;
+        k.host.Step(1);
+        float standX = pelvis.worldCenterOfMass.X;
+        var bones = zombie.ragdollRender.Where(b => b.enabled && EngineObject.Alive(b.body)).Select(b => b.body).ToArray();
+        var startY = bones.Select(b => b.worldCenterOfMass.Y).ToArray();
+        float rise = 0f, drift = 0f;
+        for (int i = 0; i < 64; i++)
+        {
+            k.host.Step(1);
+            for (int b = 0; b < bones.Length; b++)
+                rise = MathF.Max(rise, bones[b].worldCenterOfMass.Y - startY[b]);
+            drift = MathF.Max(drift, MathF.Abs(pelvis.worldCenterOfMass.X - standX));
+        }
+        Assert.True(drift < 1.5f && rise < 2f, $"the drop threw the pelvis {drift} m and lifted a bone {rise} m");
 
         Assert.True(k.host.StepUntil(() => !zombie.isRagdoll && zombie.animator.enabled && !zombie.animator.IsInTransition(0) &&
             zombie.animator.GetCurrentAnimatorStateInfo(0).IsName("Идти"), 64 * 10), "it never got up to walk");
