@@ -25,8 +25,8 @@ public sealed class Transform : Component
 
     /// <summary>Enabled colliders on this object; queries must learn of every move of their outlines.</summary>
     internal int colliderCount;
-    /// <summary>Waiting in the query tree's list of moved transforms.</summary>
-    internal bool colliderMoved;
+    /// <summary>The place in the query tree's list of moved transforms, or -1 while not in it.</summary>
+    internal int colliderMovedIndex = -1;
     /// <summary>Registered rigid bodies and colliders on this object; the physics step must learn of every move.</summary>
     internal int physicsCount;
     /// <summary>Waiting in the physics world's list of moved transforms.</summary>

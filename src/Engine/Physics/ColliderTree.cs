@@ -50,7 +50,7 @@ internal sealed class ColliderTree
     public void Clear()
     {
         foreach (var t in moved)
-            t.colliderMoved = false;
+            t.colliderMovedIndex = -1;
         moved.Clear();
         for (int i = 0; i < used; i++)
             if (nodes[i].collider != null)
@@ -76,8 +76,8 @@ internal sealed class ColliderTree
     public void Remove(Collider2D c)
     {
         var t = c.transform;
-        if (t != null && t.colliderCount > 0)
-            t.colliderCount--;
+        if (t != null && t.colliderCount > 0 && --t.colliderCount == 0)
+            Unmoved(t);
         if (c.destroyed)
             Detach(c);
         else if (c.looseIndex != NONE)
@@ -90,10 +90,28 @@ internal sealed class ColliderTree
     /// <summary>The transform of enabled colliders moved, or one of their outlines changed: they are refitted by the next query.</summary>
     public void Moved(Transform t)
     {
-        if (t.colliderMoved)
+        if (t.colliderMovedIndex >= 0)
             return;
-        t.colliderMoved = true;
+        t.colliderMovedIndex = moved.Count;
         moved.Add(t);
+    }
+
+    /// <summary>
+    /// The list is emptied only by a query, and a room where nobody shoots keeps adding to it: a transform left
+    /// without colliders leaves it at once, or a destroyed one would keep its whole scene in memory.
+    /// </summary>
+    void Unmoved(Transform t)
+    {
+        int i = t.colliderMovedIndex, last = moved.Count - 1;
+        if (i < 0)
+            return;
+        if (i != last)
+        {
+            moved[i] = moved[last];
+            moved[i].colliderMovedIndex = i;
+        }
+        moved.RemoveAt(last);
+        t.colliderMovedIndex = -1;
     }
 
     /// <summary>The colliders whose box the ray meets within [0, maxDistance], in no particular order.</summary>
@@ -180,7 +198,7 @@ internal sealed class ColliderTree
         for (int m = 0; m < moved.Count; m++)
         {
             var t = moved[m];
-            t.colliderMoved = false;
+            t.colliderMovedIndex = -1;
             if (t.colliderCount == 0 || t.gameObject == null)
                 continue;
             var comps = t.gameObject.components;

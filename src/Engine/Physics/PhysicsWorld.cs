@@ -310,9 +310,24 @@ internal static class PhysicsWorld
     {
         bodyVersion++;
         if (b.body != null && b.body.World != null && !b.body.World.IsLocked)
+        {
             b.body.World.Remove(b.body);
+            Forget(b.body);
+        }
         b.body = null;
         dirty = true;
+    }
+
+    /// <summary>
+    /// Aether keeps what left its world in its scratch arrays and in the free nodes of its broad phase until
+    /// they are reused, which may be never; a component reached from there would keep its whole destroyed
+    /// scene in memory, so what has left lets go of the components.
+    /// </summary>
+    static void Forget(Body body)
+    {
+        body.Tag = null;
+        foreach (var fixture in body.FixtureList)
+            fixture.Tag = null;
     }
 
     internal static void Register(Joint2D j)
@@ -712,7 +727,19 @@ internal static class PhysicsWorld
     /// <summary>The bodies held by joints and touching contacts form one group; it sleeps whole or not at all.</summary>
     static void SleepIfGroupRests(RigidBody2D start)
     {
+        if (GroupRests(start))
+            foreach (var b in restGroup)
+            {
+                b.body.Awake = false;
+                b.restAwake = false;
+                b.restTime = 0f;
+            }
+        // the last group looked at would otherwise keep its bodies, and the scene they were in, after they are gone
         restGroup.Clear();
+    }
+
+    static bool GroupRests(RigidBody2D start)
+    {
         restGroup.Add(start);
         restFlood++;
         start.restFlood = restFlood;
@@ -722,20 +749,15 @@ internal static class PhysicsWorld
             var body = restGroup[i].body;
             for (var je = body.JointList; je != null; je = je.Next)
                 if (je.Joint.Enabled && !Joins(je.Other))
-                    return;
+                    return false;
             for (var ce = body.ContactList; ce != null; ce = ce.Next)
             {
                 var contact = ce.Contact;
                 if (contact.IsTouching && contact.Enabled && !contact.FixtureA.IsSensor && !contact.FixtureB.IsSensor && !Joins(ce.Other))
-                    return;
+                    return false;
             }
         }
-        foreach (var b in restGroup)
-        {
-            b.body.Awake = false;
-            b.restAwake = false;
-            b.restTime = 0f;
-        }
+        return true;
     }
 
     /// <summary>Adds a neighbour to the group; false when it keeps the group awake.</summary>
@@ -966,8 +988,11 @@ internal static class PhysicsWorld
         var f = c.fixtures;
         restingChanged |= f.list.Count > 0;
         foreach (var fixture in f.list)
+        {
             if (fixture.Body != null && fixture.Body.World != null)
                 fixture.Body.Remove(fixture);
+            fixture.Tag = null;
+        }
         f.list.Clear();
         if (f.owner != null)
             MassChanged(f.owner);
@@ -978,6 +1003,7 @@ internal static class PhysicsWorld
         {
             if (f.ownStatic.World != null)
                 f.ownStatic.World.Remove(f.ownStatic);
+            Forget(f.ownStatic);
             f.ownStatic = null;
         }
     }
@@ -1055,6 +1081,9 @@ internal static class PhysicsWorld
             WakeJointed(j.joint);
             j.joint.World.Remove(j.joint);
         }
+        // a joint goes with either of its bodies, so it may have left the world before
+        if (j.joint != null && j.joint.World == null)
+            j.joint.Tag = null;
         j.joint = null;
         j.builtOwn = j.builtConnected = null;
     }

@@ -247,6 +247,37 @@ public sealed class CrowdRoomTests : RunLoopFixture
         Assert.Equal(60, room.zombiesMax);
     }
 
+    [Fact]
+    public void A_room_started_again_keeps_none_of_the_zombies_of_the_start_before()
+    {
+        var first = FightAndWatchTheCrowd();
+        Assert.NotEmpty(first);
+        Enter(45);
+        host.Step(64);
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.Equal(0, first.Count(w => w.TryGetTarget(out _)));
+    }
+
+    /// <summary>A crowd that walks in, half of it killed and fallen as ragdolls, watched without being held.</summary>
+    [System.Runtime.CompilerServices.MethodImpl(System.Runtime.CompilerServices.MethodImplOptions.NoInlining)]
+    List<WeakReference<ZombieInHome>> FightAndWatchTheCrowd()
+    {
+        Enter(45);
+        host.Step(64 * 4);
+        var watched = new List<WeakReference<ZombieInHome>>();
+        int n = 0;
+        foreach (var z in ZombieInHome.entities)
+        {
+            watched.Add(new WeakReference<ZombieInHome>(z));
+            if (n++ % 2 == 0)
+                z.Death();
+        }
+        host.Step(64 * 2);
+        return watched;
+    }
+
     sealed class RoundedTo : IEqualityComparer<float>
     {
         readonly int digits;

@@ -426,6 +426,8 @@ public class WeaponCartridge : DataAsset
             entities = new EntityTriggers[entitiesTemp.Length + 1];
             Array.Copy(entitiesTemp, entities, entitiesTemp.Length);
             slot = entitiesTemp.Length;
+            // the old array still lists the bodies of every scene it outlived
+            entitiesTemp = Array.Empty<EntityTriggers>();
         }
         entities[slot] = entry;
         entry.SetActiveTriggers(idTriggers != 0);
