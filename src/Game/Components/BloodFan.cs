@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gorehouse.Engine;
 
@@ -8,12 +7,11 @@ namespace Gorehouse.Game;
 /// The steps of <see cref="Blood.RunOneDrop"/>, the throw of a parent's children as a fan, written out so that a
 /// parent can run them again at each launch on the same object and wait instead of leaving both behind.
 /// </summary>
-internal sealed class BloodFan : IEnumerator
+internal sealed class BloodFan : RoutineSteps
 {
     enum Step { First, Borrow, Child, Done }
 
     readonly Blood parent;
-    readonly WaitSeconds wait = new(0f);
     Step step = Step.Done;
     Transform body;
     Vector3 globalHitPosition, lineMove, local;
@@ -21,8 +19,6 @@ internal sealed class BloodFan : IEnumerator
     int n, last, d;
 
     public BloodFan(Blood parent) => this.parent = parent;
-
-    public object Current { get; private set; }
 
     public BloodFan Restart(Transform body, Vector3 globalHitPosition, Vector3 lineMove, float normalDegAngle, float maxDropsSpeed, float ground)
     {
@@ -33,11 +29,11 @@ internal sealed class BloodFan : IEnumerator
         this.maxDropsSpeed = maxDropsSpeed;
         this.ground = ground;
         step = Step.First;
-        Current = null;
+        Begin();
         return this;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (step)
         {
@@ -48,7 +44,7 @@ internal sealed class BloodFan : IEnumerator
                 n = parent.drops.Length;
                 interval = n > 0 ? parent.dropsTimeDelay / n : 0f;
                 step = Step.Borrow;
-                return parent.bloodInRadius != 0 && interval != 0f ? Wait(GameRandom.Range(0f, 4f * interval)) : Yield(WaitEndOfFrame.instance);
+                return parent.bloodInRadius != 0 && interval != 0f ? WaitFor(GameRandom.Range(0f, 4f * interval)) : Yield(WaitEndOfFrame.instance);
             case Step.Borrow:
                 if (!EngineObject.Alive(body))
                     return End();
@@ -79,28 +75,13 @@ internal sealed class BloodFan : IEnumerator
                 parent.LaunchChild(d, n, body.TransformPoint(local), lineMove, normalDegAngle, maxSpeed, ground);
             return End();
         }
-        return d >= last ? Wait(interval) : End();
-    }
-
-    bool Wait(float seconds)
-    {
-        wait.seconds = seconds;
-        return Yield(wait);
-    }
-
-    bool Yield(object waitFor)
-    {
-        Current = waitFor;
-        return true;
+        return d >= last ? WaitFor(interval) : End();
     }
 
     bool End()
     {
         step = Step.Done;
-        Current = null;
         body = null;
-        return false;
+        return Stop();
     }
-
-    public void Reset() => throw new NotSupportedException("a fan is started again with its launch, not reset");
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Gorehouse.Engine;
 
@@ -8,12 +7,11 @@ namespace Gorehouse.Game;
 /// The steps of <see cref="MeatBlast.RunOneDrop"/>, the throw of a blast's chunks as a fan, written out so that a
 /// blast runs them again at each hit on the same object and wait instead of leaving both behind.
 /// </summary>
-internal sealed class MeatFan : IEnumerator
+internal sealed class MeatFan : RoutineSteps
 {
     enum Step { First, Next, Chunk, Done }
 
     readonly MeatBlast blast;
-    readonly WaitSeconds wait = new(0f);
     Step step = Step.Done;
     Transform body;
     Vector3 globalHitPosition, onBody;
@@ -21,8 +19,6 @@ internal sealed class MeatFan : IEnumerator
     int n, last, d;
 
     public MeatFan(MeatBlast blast) => this.blast = blast;
-
-    public object Current { get; private set; }
 
     public MeatFan Restart(Transform body, Vector3 globalHitPosition, float normalDegAngle, float maxDropsSpeed, float ground)
     {
@@ -32,11 +28,11 @@ internal sealed class MeatFan : IEnumerator
         this.maxDropsSpeed = maxDropsSpeed;
         this.ground = ground;
         step = Step.First;
-        Current = null;
+        Begin();
         return this;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         switch (step)
         {
@@ -51,7 +47,7 @@ internal sealed class MeatFan : IEnumerator
                 last = Math.Min(Math.Max(blast.bloodInRadius, 0), n / 2);
                 d = n - 1;
                 step = Step.Next;
-                return blast.bloodInRadius != 0 && interval != 0f ? Wait(GameRandom.Range(0f, 4f * interval)) : Yield(WaitEndOfFrame.instance);
+                return blast.bloodInRadius != 0 && interval != 0f ? WaitFor(GameRandom.Range(0f, 4f * interval)) : Yield(WaitEndOfFrame.instance);
             case Step.Chunk:
                 if (!blast.LaunchChunk(d, n, body, onBody, normalDegAngle, maxSpeed, ground))
                     return Finish();
@@ -72,7 +68,7 @@ internal sealed class MeatFan : IEnumerator
             if (interval != 0f)
             {
                 step = Step.Chunk;
-                return Wait(interval);
+                return WaitFor(interval);
             }
             if (!blast.LaunchChunk(d, n, body, onBody, normalDegAngle, maxSpeed, ground))
                 break;
@@ -87,26 +83,10 @@ internal sealed class MeatFan : IEnumerator
         return End();
     }
 
-    bool Wait(float seconds)
-    {
-        wait.seconds = seconds;
-        Current = wait;
-        return true;
-    }
-
-    bool Yield(object waitFor)
-    {
-        Current = waitFor;
-        return true;
-    }
-
     bool End()
     {
         step = Step.Done;
-        Current = null;
         body = null;
-        return false;
+        return Stop();
     }
-
-    public void Reset() => throw new NotSupportedException("a fan is started again with its hit, not reset");
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game;
@@ -7,7 +6,7 @@ namespace Gorehouse.Game;
 /// Puts an aggression hit's animator flag back once its time is over, written out so that every hit runs
 /// the same steps and a hit while they wait only moves their time on, instead of a new routine a hit.
 /// </summary>
-internal sealed class AnimatorParameterReset : IEnumerator
+internal sealed class AnimatorParameterReset : RoutineSteps
 {
     readonly ZombieInHome zombie;
     readonly WaitUntil due;
@@ -21,12 +20,11 @@ internal sealed class AnimatorParameterReset : IEnumerator
         due = new WaitUntil(() => Time.timeAsDouble >= resetAt);
     }
 
-    public object Current => waiting ? due : null;
-
     /// <summary>From the start: waits the parameter's reset time from now, then puts its flag back.</summary>
     public AnimatorParameterReset Restart(AreaAnimatorTimeParameter value)
     {
         waiting = false;
+        Begin();
         return Delay(value);
     }
 
@@ -38,17 +36,15 @@ internal sealed class AnimatorParameterReset : IEnumerator
         return this;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         if (!waiting)
         {
             waiting = true;
-            return true;
+            return Yield(due);
         }
         waiting = false;
         zombie.ResetAnimatorParameter(parameter);
-        return false;
+        return Stop();
     }
-
-    public void Reset() => throw new NotSupportedException("a reset is started again with a hit, not reset");
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Gorehouse.Engine;
 
 namespace Gorehouse.Game;
@@ -7,7 +6,7 @@ namespace Gorehouse.Game;
 /// The fades of <see cref="ZombieAnimatorPain"/>'s layer, in and out, written out so that every flinch runs them
 /// again on the same object instead of leaving its steps behind for the collector.
 /// </summary>
-internal sealed class PainLayerFade : IEnumerator
+internal sealed class PainLayerFade : RoutineSteps
 {
     enum Step { ShowFirst, Show, HideFirst, Hide, Done }
 
@@ -17,13 +16,11 @@ internal sealed class PainLayerFade : IEnumerator
 
     public PainLayerFade(ZombieAnimatorPain pain) => this.pain = pain;
 
-    public object Current { get; private set; }
-
     /// <summary>From the layer's weight now, at least a tenth, up to full weight over a quarter second.</summary>
     public PainLayerFade Show()
     {
         step = Step.ShowFirst;
-        Current = null;
+        Begin();
         return this;
     }
 
@@ -32,11 +29,11 @@ internal sealed class PainLayerFade : IEnumerator
     {
         duration = seconds;
         step = Step.HideFirst;
-        Current = null;
+        Begin();
         return this;
     }
 
-    public bool MoveNext()
+    public override bool MoveNext()
     {
         var animator = pain.animator;
         int layer = pain.layerIndex;
@@ -49,7 +46,7 @@ internal sealed class PainLayerFade : IEnumerator
                     return End();
                 t = 0f;
                 step = Step.Show;
-                return Yield();
+                return Yield(WaitEndOfFrame.instance);
             case Step.Show:
                 if (!EngineObject.Alive(animator))
                     return End();
@@ -60,7 +57,7 @@ internal sealed class PainLayerFade : IEnumerator
                     return End();
                 }
                 animator.SetLayerWeight(layer, w0 + (1f - w0) * MathG.Clamp(4f * t, 0f, 1f));
-                return Yield();
+                return Yield(WaitEndOfFrame.instance);
             case Step.HideFirst:
                 pain.RestoreSpeeds();
                 remaining = duration;
@@ -79,27 +76,17 @@ internal sealed class PainLayerFade : IEnumerator
         {
             animator.SetLayerWeight(layer, MathG.Clamp(remaining / duration, 0f, 1f));
             remaining -= Time.deltaTime;
-            return Yield();
+            return Yield(WaitEndOfFrame.instance);
         }
         step = Step.Done;
-        Current = null;
         if (EngineObject.Alive(animator))
             pain.Disable();
-        return false;
-    }
-
-    bool Yield()
-    {
-        Current = WaitEndOfFrame.instance;
-        return true;
+        return Stop();
     }
 
     bool End()
     {
         step = Step.Done;
-        Current = null;
-        return false;
+        return Stop();
     }
-
-    public void Reset() => throw new NotSupportedException("a fade is started again with a flinch, not reset");
 }
